@@ -220,6 +220,8 @@ public sealed class Engine : IDisposable
     /// <summary>Form posts whose answer has not reached the frame loop yet.</summary>
     public int PendingPosts { get; private set; }
 
+    public bool HasMainThreadWork => !_mainThread.IsEmpty;
+
     /// <summary>Queues work from another thread to run at the start of the next frame.</summary>
     public void RunOnMainThread(Action act) => _mainThread.Enqueue(act);
 

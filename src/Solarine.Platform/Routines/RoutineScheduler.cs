@@ -22,7 +22,7 @@ public sealed class RoutineScheduler
     public Routine Start(Behaviour? owner, IEnumerator body, string? name)
     {
         var r = new Routine(owner, body, name);
-        if (owner is not null && !owner.isActiveAndEnabled)
+        if (owner is not null && (owner.IsDestroyed || !owner.gameObject.ActiveInHierarchy))
         {
             // Starting a routine on an inactive object does nothing, as a stopped routine would.
             _engine.Log.LogError($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!");

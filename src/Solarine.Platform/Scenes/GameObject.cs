@@ -5,7 +5,8 @@ namespace Solarine.Platform.Scenes;
 /// <summary>
 /// A scene object: a node of the hierarchy with a rectangle in reference-canvas units and attached components.
 /// The rectangle is local: (X, Y) is the top-left corner relative to the parent's top-left, y pointing down;
-/// rotation (degrees, clockwise on screen) and scale apply about the rectangle's centre.
+/// rotation (degrees about the axis out of the screen, counter-clockwise positive) and scale apply about the
+/// rectangle's centre.
 /// </summary>
 public sealed class GameObject
 {
@@ -209,7 +210,7 @@ public sealed class GameObject
                 var c = size / 2;
                 local = Matrix3x2.CreateTranslation(-c)
                         * Matrix3x2.CreateScale(ScaleX, ScaleY)
-                        * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
+                        * Matrix3x2.CreateRotation(-Rotation * MathF.PI / 180f)
                         * Matrix3x2.CreateTranslation(c);
             }
             local *= Matrix3x2.CreateTranslation(x, y);
