@@ -197,7 +197,10 @@ public sealed class GameObject
     }
 
     /// <summary>Local rectangle to canvas transform.</summary>
-    public Matrix3x2 WorldMatrix
+    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    /// <summary>Local rectangle to the parent's rectangle (a renderer walking the tree multiplies these down).</summary>
+    public Matrix3x2 LocalMatrix
     {
         get
         {
@@ -214,7 +217,7 @@ public sealed class GameObject
                         * Matrix3x2.CreateTranslation(c);
             }
             local *= Matrix3x2.CreateTranslation(x, y);
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            return local;
         }
     }
 
