@@ -7,6 +7,19 @@ public sealed class Image : Graphic
 {
     public Picture? sprite;
 
+    /// <summary>
+    /// Resource path of the picture this image was given. When it is set but <see cref="sprite"/> is none (the
+    /// file is missing), nothing is drawn instead of a plain block.
+    /// </summary>
+    public string? spritePath;
+
+    /// <summary>Shows the picture at a resource path; a missing one leaves the image empty (and is logged once).</summary>
+    public void SetSprite(string? path)
+    {
+        spritePath = path;
+        sprite = path is null ? null : Engine.Resources.LoadPicture(path);
+    }
+
     /// <summary>Fit the picture inside the rectangle keeping its shape, instead of stretching it.</summary>
     public bool preserveAspect;
 

@@ -35,7 +35,7 @@ public static class Ui
     {
         var go = Node(parent, name, x, y, w, h);
         var img = go.AddComponent<Image>();
-        if (picture is not null) img.sprite = parent.Engine.Resources.LoadPicture(picture);
+        if (picture is not null) img.SetSprite(picture);
         img.color = color ?? UI.Color.White;
         img.raycastTarget = takesInput;
         return img;
