@@ -1,4 +1,5 @@
 using Solarine.Game;
+using Solarine.MonoGame;
 using Solarine.Platform.Hosting;
 
 namespace Solarine;
@@ -21,8 +22,12 @@ public static class Program
             return 0;
         }
         if (options.Headless) return RunHeadless(options);
-        Console.Error.WriteLine("Solarine: the game window is not built yet; run with --headless.");
-        return 2;
+        return WindowHost.Run(options, audio =>
+        {
+            var engine = GameBootstrap.CreateEngine(options, audio, Console.Error);
+            GameSetup.Boot(engine);
+            return engine;
+        });
     }
 
     private static int RunHeadless(HostOptions options)

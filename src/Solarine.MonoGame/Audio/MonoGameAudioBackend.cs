@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework.Audio;
+using Solarine.Platform;
+using Solarine.Platform.Audio;
+
+namespace Solarine.MonoGame.Audio;
+
+/// <summary>
+/// Sound out through MonoGame's sound effects: each clip becomes one 16-bit sound effect (made once, kept with
+/// the clip), each voice one instance. The device opens in the background at start; when it cannot open
+/// (no sound hardware, or anything else), the engine switches to the silent backend with one log line and
+/// the game plays on.
+/// </summary>
+internal sealed class MonoGameAudioBackend : IAudioBackend
+{
+    private readonly Engine _engine;
+    private readonly Task<string?> _opening;
+    private readonly ConditionalWeakTable<AudioClip, SoundEffect> _effects = new();
+    private readonly SilentAudioBackend _silent;
+    private bool _reported;
+
+    private MonoGameAudioBackend(Engine engine)
+    {
+        _engine = engine;
+        _silent = new SilentAudioBackend(() => engine.Time);
+        _opening = Task.Run(Open);
+        _opening.ContinueWith(t =>
+        {
+            if (t.Result is { } failure) engine.RunOnMainThread(() => ReportSilence(failure));
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>The factory the engine is built with.</summary>
+    public static IAudioBackend Create(Engine engine) => new MonoGameAudioBackend(engine);
+
+    public string Name => IsSilent ? "silent" : "monogame";
+
+    private bool IsSilent => _opening.IsCompleted && _opening.Result is not null;
+
+    private static string? Open()
+    {
+        try
+        {
+            // Any sound effect opens the device; a tiny silent one tells us whether there is one.
+            using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e is NoAudioHardwareException ? "no sound device" : e.GetType().Name + ": " + e.Message;
+        }
+    }
+
+    public IAudioVoice CreateVoice()
+    {
+        var failure = _opening.Result;
+        if (failure is null) return new Voice(this);
+        ReportSilence(failure);
+        return _silent.CreateVoice();
+    }
+
+    private void ReportSilence(string reason)
+    {
+        if (_reported) return;
+        _reported = true;
+        _engine.Log.LogError($"Sound is off ({reason}); the game plays on without it.");
+        _engine.ReplaceAudio(_silent);
+    }
+
+    private SoundEffect EffectFor(AudioClip clip) =>
+        _effects.GetValue(clip, c => new SoundEffect(Pcm16.FromClip(c), c.SampleRate,
+            c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
+
+    public void Dispose()
+    {
+        if (!_opening.IsCompleted || _opening.Result is not null) return;
+        foreach (var (_, effect) in _effects) effect.Dispose();
+    }
+
+    /// <summary>
+    /// One sound instance. The position is kept from the time playback started (the device does not report it);
+    /// if the device refuses a sound, the voice keeps time silently instead.
+    /// </summary>
+    private sealed class Voice : IAudioVoice
+    {
+        private readonly MonoGameAudioBackend _backend;
+        private SoundEffectInstance? _instance;
+        private AudioClip? _clip;
+        private bool _loop;
+        private long _startedAt;
+        private long? _pausedAt;
+        private bool _silentPlay;
+        private float _volume;
+
+        public Voice(MonoGameAudioBackend backend) => _backend = backend;
+
+        public float Volume
+        {
+            get => _volume;
+            set
+            {
+                _volume = Math.Clamp(value, 0f, 1f);
+                if (_instance is not null) Try(() => _instance.Volume = _volume);
+            }
+        }
+
+        public void Play(AudioClip clip, float volume, bool loop)
+        {
+            Release();
+            _clip = clip;
+            _loop = loop;
+            _volume = Math.Clamp(volume, 0f, 1f);
+            _pausedAt = null;
+            _silentPlay = false;
+            _startedAt = Stopwatch.GetTimestamp();
+            try
+            {
+                var instance = _backend.EffectFor(clip).CreateInstance();
+                instance.IsLooped = loop;
+                instance.Volume = _volume;
+                instance.Play();
+                _instance = instance;
+            }
+            catch (Exception e)
+            {
+                _silentPlay = true;
+                _backend._engine.Log.LogError($"Sound '{clip.Name}' could not play: {e.Message}");
+            }
+        }
+
+        public void Stop()
+        {
+            Release();
+            _clip = null;
+            _pausedAt = null;
+            _silentPlay = false;
+        }
+
+        public void Pause()
+        {
+            if (_clip is null || _pausedAt is not null || !IsPlaying) return;
+            _pausedAt = Stopwatch.GetTimestamp();
+            if (_instance is not null) Try(_instance.Pause);
+        }
+
+        public void Resume()
+        {
+            if (_pausedAt is not { } p) return;
+            _startedAt += Stopwatch.GetTimestamp() - p;
+            _pausedAt = null;
+            if (_instance is not null) Try(_instance.Resume);
+        }
+
+        private double Elapsed => Stopwatch.GetElapsedTime(_startedAt, _pausedAt ?? Stopwatch.GetTimestamp()).TotalSeconds;
+
+        public bool IsPlaying
+        {
+            get
+            {
+                if (_clip is null || _pausedAt is not null) return false;
+                if (_silentPlay || _instance is null) return _loop || Elapsed < _clip.Length;
+                try { return _instance.State == SoundState.Playing; }
+                catch (ObjectDisposedException) { return false; }
+            }
+        }
+
+        public double Position
+        {
+            get
+            {
+                if (_clip is null || _clip.Length <= 0) return 0;
+                var e = Elapsed;
+                if (_loop) return e % _clip.Length;
+                return e < _clip.Length && (_pausedAt is not null || IsPlaying) ? e : 0;
+            }
+        }
+
+        public void Dispose() => Stop();
+
+        private void Release()
+        {
+            if (_instance is null) return;
+            var instance = _instance;
+            _instance = null;
+            Try(() =>
+            {
+                instance.Stop();
+                instance.Dispose();
+            });
+        }
+
+        private void Try(Action act)
+        {
+            try { act(); }
+            catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException) { }
+        }
+    }
+}

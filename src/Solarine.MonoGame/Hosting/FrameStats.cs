@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text;
+
+namespace Solarine.MonoGame.Hosting;
+
+/// <summary>
+/// Frame times recorded for benchmarks: the work of each frame (input, engine frame, drawing, up to the
+/// present) and the interval since the previous frame, in milliseconds. Written as CSV when the run ends.
+/// </summary>
+internal sealed class FrameStats
+{
+    private readonly List<(double Work, double Interval)> _frames = new(4096);
+
+    public int Count => _frames.Count;
+
+    public void Add(double workMs, double intervalMs) => _frames.Add((workMs, intervalMs));
+
+    /// <summary>The value below which <paramref name="fraction"/> of the samples fall (nearest rank).</summary>
+    public static double Percentile(IReadOnlyList<double> values, double fraction)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.OrderBy(v => v).ToArray();
+        var rank = (int)Math.Ceiling(fraction * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    public string Summary(int skipFirst)
+    {
+        var work = _frames.Skip(skipFirst).Select(f => f.Work).ToList();
+        var interval = _frames.Skip(skipFirst).Select(f => f.Interval).ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames {work.Count}: work p50 {Percentile(work, 0.5):F2} ms, p99 {Percentile(work, 0.99):F2} ms, max {(work.Count == 0 ? 0 : work.Max()):F2} ms; interval p50 {Percentile(interval, 0.5):F2} ms, p99 {Percentile(interval, 0.99):F2} ms");
+    }
+
+    public void Write(string file)
+    {
+        var sb = new StringBuilder("frame,work_ms,interval_ms\n");
+        for (var i = 0; i < _frames.Count; i++)
+            sb.Append(CultureInfo.InvariantCulture, $"{i},{_frames[i].Work:F3},{_frames[i].Interval:F3}\n");
+        File.WriteAllText(file, sb.ToString());
+    }
+}

@@ -1,0 +1,325 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Solarine.MonoGame.Audio;
+using Solarine.MonoGame.Input;
+using Solarine.MonoGame.Pictures;
+using Solarine.MonoGame.Rendering;
+using Solarine.MonoGame.Text;
+using Solarine.Platform;
+using Solarine.Platform.Audio;
+using Solarine.Platform.Hosting;
+using Solarine.Platform.Scenes;
+using Solarine.Platform.Scripting;
+using Solarine.Platform.UI;
+
+namespace Solarine.MonoGame.Hosting;
+
+/// <summary>
+/// The game window: real time, one engine frame per displayed frame (vsync, no fixed step), then drawing.
+/// Owns the device-facing parts (renderer, pictures, fonts, input, sound) and plays a script when given one.
+/// </summary>
+internal sealed class GameWindowHost : Game, IScriptHost
+{
+    /// <summary>Longest step of game time per frame, so a stall does not make animations jump.</summary>
+    private const double MaxFrameSeconds = 0.1;
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly Func<Func<Engine, IAudioBackend>, Engine> _createEngine;
+    private readonly string[]? _script;
+    private readonly TextWriter _errors;
+    private readonly BenchSwitches _bench;
+    private readonly Task<GameFonts> _fontsLoading;
+    private readonly Stopwatch _clock = new();
+    private readonly FrameStats? _stats;
+    private readonly List<GameObject> _roots = new();
+    private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
+    private readonly PictureRasterizer _rasterizer = new();
+
+    private Engine? _engine;
+    private SceneRenderer? _renderer;
+    private PictureCache<Texture2D>? _pictures;
+    private WindowInput? _input;
+    private SdlEventTap? _tap;
+    private GameFonts? _fonts;
+    private ScriptRunner? _runner;
+    private double _gameTime;
+    private double _lastFrameAt = -1;
+    private long _frameStarted;
+    private long _lastPresent;
+    private bool _sizeChanged;
+    private bool _firstFramePresented;
+    private (int W, int H) _windowedSize;
+
+    public GameWindowHost(HostOptions options, FontFiles fonts, string[]? script,
+        Func<Func<Engine, IAudioBackend>, Engine> createEngine, TextWriter errors, BenchSwitches bench)
+    {
+        _options = options;
+        _createEngine = createEngine;
+        _script = script;
+        _errors = errors;
+        _bench = bench;
+        _stats = bench.FrameStatsFile is null ? null : new FrameStats();
+        // Reading the font files and parsing their tables overlaps with opening the window.
+        _fontsLoading = Task.Run(() => GameFonts.Load(fonts));
+
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        _windowedSize = (options.Width, options.Height);
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "ソラリネ";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => _sizeChanged = true;
+    }
+
+    public int ExitCode { get; private set; }
+
+    private (int W, int H) BackBuffer =>
+        (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var (w, h) = BackBuffer;
+        _options.Width = w;
+        _options.Height = h;
+        _engine = _createEngine(MonoGameAudioBackend.Create);
+        SyncScreen();
+        _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError);
+        _renderer = new SceneRenderer(GraphicsDevice, _pictures);
+        _tap = SdlEventTap.TryInstall(out var tapProblem);
+        if (_tap is null) _engine.Log.Log($"Input: presses are polled once a frame ({tapProblem}).");
+        _input = new WindowInput(Window, _tap, ToggleFullScreen);
+        if (_script is not null) _runner = new ScriptRunner(_engine, _script, this, _errors);
+        _clock.Start();
+    }
+
+    private Texture2D Upload(RasterImage image)
+    {
+        var texture = new Texture2D(GraphicsDevice, image.Width, image.Height, false, SurfaceFormat.Color);
+        texture.SetData(image.Pixels);
+        return texture;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _frameStarted = Stopwatch.GetTimestamp();
+        var engine = _engine!;
+        try
+        {
+            if (_sizeChanged) FollowWindowSize();
+            TakeFonts(wait: false);
+            _input!.Update(engine, FrontViewport(), IsActive);
+
+            var now = _clock.Elapsed.TotalSeconds;
+            var delta = _lastFrameAt < 0 ? 0 : Math.Min(now - _lastFrameAt, MaxFrameSeconds);
+            _lastFrameAt = now;
+            _gameTime += delta;
+            engine.SetTime(_gameTime, delta);
+            engine.RunFrame();
+        }
+        catch (Exception e)
+        {
+            Report("Exception on the frame loop", e);
+        }
+
+        if (_runner is not null)
+        {
+            _runner.AfterFrame();
+            if (_runner.IsDone)
+            {
+                if (_runner.Failure is not null) _errors.WriteLine(_runner.Failure);
+                ExitCode = _runner.ExitCode;
+                _runner = null;
+                Exit();
+            }
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        try
+        {
+            var now = _clock.Elapsed.TotalSeconds;
+            _pictures!.BeginFrame(now);
+            _pictures.UploadReady(UploadBudget);
+            var (w, h) = BackBuffer;
+            _renderer!.Draw(_engine!, w, h, now, waitForPictures: false);
+            _pictures.EndFrame();
+            if (_engine!.Input.FocusedInput is not null && _renderer.Text?.CaretRect is { } caret)
+                _tap?.SetTextInputRect(caret.X, caret.Y, caret.Width, caret.Height);
+        }
+        catch (Exception e)
+        {
+            Report("Exception while drawing", e);
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        var presented = Stopwatch.GetTimestamp();
+        if (_stats is not null)
+        {
+            var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;
+            _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval);
+        }
+        _lastPresent = presented;
+        if (!_firstFramePresented)
+        {
+            _firstFramePresented = true;
+            if (_bench.PrintTimings) _errors.WriteLine($"timing first-frame-ms {ProcessClock.MillisecondsSinceStart():F0}");
+            if (_bench.ExitAfterFirstFrame) Exit();
+        }
+    }
+
+    /// <summary>Picks up the font once it has loaded; labels are drawn from then on.</summary>
+    private void TakeFonts(bool wait)
+    {
+        if (_fonts is not null || (!wait && !_fontsLoading.IsCompleted)) return;
+        try
+        {
+            _fonts = _fontsLoading.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            _errors.WriteLine($"Solarine: the font could not be read: {e.Message}");
+            ExitCode = 3;
+            Exit();
+            return;
+        }
+        _engine!.FontMetrics = _fonts.Metrics;
+        _renderer!.Text = new TextPainter(_fonts);
+        if (_bench.PrintTimings) _errors.WriteLine($"timing fonts-ready-ms {ProcessClock.MillisecondsSinceStart():F0} ({_fonts.Files.Origin})");
+    }
+
+    private CanvasViewport FrontViewport()
+    {
+        var (w, h) = BackBuffer;
+        DrawOrder.CollectActiveRoots(_engine!, _roots);
+        for (var i = _roots.Count - 1; i >= 0; i--)
+            if (_roots[i].GetComponent<CanvasScaler>() is not null) return SceneRenderer.ViewportOf(_roots[i], w, h);
+        return CanvasViewport.For(w, h, 0);
+    }
+
+    /// <summary>After the user (or the window manager) resized the window, size the back buffer to match.</summary>
+    private void FollowWindowSize()
+    {
+        _sizeChanged = false;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if ((bounds.Width, bounds.Height) != BackBuffer)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        if (!_graphics.IsFullScreen) _windowedSize = BackBuffer;
+        SyncScreen();
+    }
+
+    private void SyncScreen()
+    {
+        var (w, h) = BackBuffer;
+        var screen = _engine!.Screen;
+        if (screen.Width == w && screen.Height == h) return;
+        screen.Width = w;
+        screen.Height = h;
+        // Glyphs of the old scale would only pile up in the atlas.
+        _fonts?.Reset();
+    }
+
+    public void Resize(int width, int height)
+    {
+        if (_graphics.IsFullScreen) ToggleFullScreen();
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+        _windowedSize = (width, height);
+        SyncScreen();
+    }
+
+    public void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = BackBuffer;
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.W;
+            _graphics.PreferredBackBufferHeight = _windowedSize.H;
+        }
+        _graphics.ApplyChanges();
+        SyncScreen();
+    }
+
+    /// <summary>Draws the current state into an off-screen target, waiting for every picture in view, and saves it.</summary>
+    public string? Shot(string file)
+    {
+        try
+        {
+            TakeFonts(wait: true);
+            var (w, h) = BackBuffer;
+            using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+            GraphicsDevice.SetRenderTarget(target);
+            try { _renderer!.Draw(_engine!, w, h, _clock.Elapsed.TotalSeconds, waitForPictures: true); }
+            finally { GraphicsDevice.SetRenderTarget(null); }
+            var pixels = new byte[w * h * 4];
+            target.GetData(pixels);
+            PngWriter.Write(file, w, h, pixels);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+    }
+
+    private void Report(string what, Exception e)
+    {
+        // The same failure every frame would flood the log; once is enough.
+        var key = what + e.GetType().FullName + e.Message;
+        if (_reportedFailures.Add(key)) _engine?.Log.LogError($"{what}: {e}");
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_stats is not null && _bench.FrameStatsFile is not null)
+        {
+            _stats.Write(_bench.FrameStatsFile);
+            _errors.WriteLine("frame-stats " + _stats.Summary(skipFirst: 10));
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _tap?.Dispose();
+            _renderer?.Dispose();
+            _pictures?.Dispose();
+            _fonts?.Dispose();
+            _engine?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,173 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Solarine.MonoGame.Pictures;
+using Solarine.Platform;
+using Solarine.Platform.Scenes;
+using Solarine.Platform.UI;
+using NMatrix = System.Numerics.Matrix3x2;
+
+namespace Solarine.MonoGame.Rendering;
+
+/// <summary>
+/// Draws the scene graph in the engine's draw order: each root canvas scaled by its scaler and centred, the
+/// bars around it filled with the front canvas's backdrop; images (pictures, or plain blocks with rounded
+/// corners and outlines), labels and text fields; group opacity multiplied down the tree; scroll views clip
+/// their children.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Largest texture side a picture is rasterized at; bigger ones are drawn stretched.</summary>
+    public const int MaxPictureSide = 4096;
+
+    private readonly GraphicsDevice _device;
+    private readonly QuadBatch _batch;
+    private readonly ShapeMasks _masks;
+    private readonly PictureCache<Texture2D> _pictures;
+    private readonly List<GameObject> _roots = new();
+    private TextPainter? _text;
+    private TextInput? _focused;
+    private double _now;
+    private bool _wait;
+
+    public SceneRenderer(GraphicsDevice device, PictureCache<Texture2D> pictures)
+    {
+        _device = device;
+        _pictures = pictures;
+        _batch = new QuadBatch(device);
+        _masks = new ShapeMasks(device);
+    }
+
+    /// <summary>Set once the font is loaded; labels are not drawn before.</summary>
+    public TextPainter? Text
+    {
+        get => _text;
+        set => _text = value;
+    }
+
+    /// <summary>
+    /// Draws a frame to the current render target, <paramref name="width"/> × <paramref name="height"/> pixels.
+    /// With <paramref name="waitForPictures"/> every picture in view is made at its exact size first.
+    /// </summary>
+    public void Draw(Engine engine, int width, int height, double now, bool waitForPictures)
+    {
+        _now = now;
+        _wait = waitForPictures;
+        _focused = engine.Input.FocusedInput is { isActiveAndEnabled: true } f ? f : null;
+        _text?.BeginFrame();
+        DrawOrder.CollectActiveRoots(engine, _roots);
+        _device.Clear(ToXna(Backdrop(_roots)));
+        var screen = new Rectangle(0, 0, width, height);
+        _batch.Begin(screen);
+        foreach (var root in _roots)
+        {
+            var viewport = ViewportOf(root, width, height);
+            var toScreen = NMatrix.CreateScale(viewport.Scale) * NMatrix.CreateTranslation(viewport.OffsetX, viewport.OffsetY);
+            var m = root.LocalMatrix * toScreen;
+            // The canvas shows inside its own rectangle only: the bars stay the backdrop's.
+            var clip = Rectangle.Intersect(screen, Bounds(m, root.Size.X, root.Size.Y));
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            Walk(root, m, 1f, clip);
+        }
+        _batch.End();
+    }
+
+    /// <summary>Where a root's reference canvas lands on a screen of the given size.</summary>
+    public static CanvasViewport ViewportOf(GameObject root, int width, int height)
+    {
+        var scaler = root.GetComponent<CanvasScaler>();
+        return scaler is null
+            ? CanvasViewport.For(width, height, 0)
+            : CanvasViewport.For(width, height, scaler.MatchWidthOrHeight, scaler.ReferenceWidth, scaler.ReferenceHeight);
+    }
+
+    /// <summary>The backdrop of the front-most canvas that has one (black when none does).</summary>
+    public static Solarine.Platform.UI.Color Backdrop(IReadOnlyList<GameObject> rootsInDrawOrder)
+    {
+        for (var i = rootsInDrawOrder.Count - 1; i >= 0; i--)
+            if (rootsInDrawOrder[i].GetComponent<Canvas>() is { Backdrop: { } backdrop }) return backdrop;
+        return Solarine.Platform.UI.Color.Black;
+    }
+
+    private void Walk(GameObject go, NMatrix m, float alpha, Rectangle clip)
+    {
+        foreach (var c in go.Components)
+            if (c is CanvasGroup { isActiveAndEnabled: true } g) alpha *= g.alpha;
+        if (alpha <= 0.001f) return;
+
+        _batch.SetClip(clip);
+        foreach (var c in go.Components)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            switch (c)
+            {
+                case Image image: DrawImage(image, m, alpha); break;
+                case Label label when _text is not null: _text.Draw(_batch, label, m, alpha, _focused, _now); break;
+            }
+        }
+
+        var childClip = clip;
+        if (go.GetComponent<ScrollView>() is { isActiveAndEnabled: true })
+        {
+            childClip = Rectangle.Intersect(clip, Bounds(m, go.Size.X, go.Size.Y));
+            if (childClip.Width <= 0 || childClip.Height <= 0) return;
+        }
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
+            Walk(child, child.LocalMatrix * m, alpha, childClip);
+        }
+    }
+
+    private void DrawImage(Image image, in NMatrix m, float alpha)
+    {
+        var size = image.gameObject.Size;
+        if (size.X <= 0 || size.Y <= 0) return;
+        var tint = TextPainter.Premultiply(image.color, alpha);
+        if (tint.A == 0 && image.outlineColor is null) return;
+        var sprite = image.sprite;
+        if (sprite is not null)
+        {
+            float x = 0, y = 0, w = size.X, h = size.Y;
+            if (image.preserveAspect && sprite.Width > 0 && sprite.Height > 0)
+            {
+                var fit = MathF.Min(w / sprite.Width, h / sprite.Height);
+                (x, y, w, h) = ((w - sprite.Width * fit) / 2, (h - sprite.Height * fit) / 2, sprite.Width * fit, sprite.Height * fit);
+            }
+            var q = QuadPlacement.From(m, x, y, w, h);
+            if (!_batch.IsVisible(q)) return;
+            var (pw, ph) = ClampSize(q.PixelSize);
+            var texture = _pictures.Get(sprite.FilePath, pw, ph, _wait);
+            if (texture is not null) _batch.Draw(texture, texture.Bounds, q, tint);
+            return;
+        }
+        // A picture was asked for but is missing: draw nothing (the resource store has logged it).
+        if (image.spritePath is not null) return;
+        if (tint.A > 0) _masks.Draw(_batch, m, size.X, size.Y, image.cornerRadius, 0, tint);
+        if (image.outlineColor is { } outline && image.outlineWidth > 0)
+            _masks.Draw(_batch, m, size.X, size.Y, image.cornerRadius, image.outlineWidth, TextPainter.Premultiply(outline, alpha));
+    }
+
+    private static (int, int) ClampSize((int W, int H) s)
+    {
+        var over = MathF.Max(s.W, s.H) / MaxPictureSide;
+        return over <= 1 ? s : (Math.Max(1, (int)(s.W / over)), Math.Max(1, (int)(s.H / over)));
+    }
+
+    private static Rectangle Bounds(in NMatrix m, float width, float height)
+    {
+        var (l, t, r, b) = QuadPlacement.From(m, 0, 0, width, height).Bounds;
+        var left = (int)MathF.Floor(l);
+        var top = (int)MathF.Floor(t);
+        return new Rectangle(left, top, (int)MathF.Ceiling(r) - left, (int)MathF.Ceiling(b) - top);
+    }
+
+    private static Microsoft.Xna.Framework.Color ToXna(Solarine.Platform.UI.Color c) => new(c.R, c.G, c.B, 1f);
+
+    public void Dispose()
+    {
+        _masks.Dispose();
+        _batch.Dispose();
+    }
+}

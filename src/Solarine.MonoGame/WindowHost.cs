@@ -1,0 +1,57 @@
+using Solarine.MonoGame.Hosting;
+using Solarine.MonoGame.Pictures;
+using Solarine.MonoGame.Text;
+using Solarine.Platform;
+using Solarine.Platform.Audio;
+using Solarine.Platform.Hosting;
+
+namespace Solarine.MonoGame;
+
+/// <summary>Runs the game in a window until it is closed or its script ends; the result is the exit code.</summary>
+public static class WindowHost
+{
+    /// <param name="createEngine">Builds and boots the engine, given the window's sound backend factory.</param>
+    public static int Run(HostOptions options, Func<Func<Engine, IAudioBackend>, Engine> createEngine, TextWriter? errors = null)
+    {
+        errors ??= Console.Error;
+        var bench = BenchSwitches.FromEnvironment();
+
+        // The first SVG parse pays for a lot of JIT; do it while the window opens and the splash shows.
+        var warmUp = Task.Run(PictureRasterizer.WarmUp);
+        if (bench.PrintTimings)
+            warmUp.ContinueWith(t => errors.WriteLine(t.IsCompletedSuccessfully
+                ? $"timing svg-warm-up-ms {t.Result.TotalMilliseconds:F0}"
+                : $"timing svg-warm-up failed: {t.Exception?.GetBaseException().Message}"), TaskScheduler.Default);
+
+        string[]? script = null;
+        if (options.ScriptFile is not null)
+        {
+            try { script = File.ReadAllLines(options.ScriptFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"Solarine: cannot read the script '{options.ScriptFile}': {e.Message}");
+                return 2;
+            }
+        }
+
+        var fonts = FontLocator.Find(options.FontFile, AppContext.BaseDirectory, out var problem);
+        if (fonts is null)
+        {
+            errors.WriteLine(problem);
+            return 3;
+        }
+
+        try
+        {
+            using var game = new GameWindowHost(options, fonts, script, createEngine, errors, bench);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        {
+            errors.WriteLine($"Solarine: the game window could not open: {e.Message}");
+            errors.WriteLine("  (Without a display, run with --headless; under a virtual display, set DISPLAY.)");
+            return 4;
+        }
+    }
+}
