@@ -25,6 +25,12 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private const double MaxFrameSeconds = 0.1;
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>
+    /// Shortest frame when vsync does not hold frames back (virtual displays, some drivers): without it the loop
+    /// would spin every core. Short enough never to miss a refresh of a 240 Hz display.
+    /// </summary>
+    private static readonly TimeSpan MinFrameInterval = TimeSpan.FromMilliseconds(4);
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
     private readonly Func<Func<Engine, IAudioBackend>, Engine> _createEngine;
@@ -171,6 +177,11 @@ internal sealed class GameWindowHost : Game, IScriptHost
     {
         base.EndDraw();
         var presented = Stopwatch.GetTimestamp();
+        if (_lastPresent != 0)
+        {
+            var early = MinFrameInterval - Stopwatch.GetElapsedTime(_lastPresent, presented);
+            if (early.TotalMilliseconds >= 1) Thread.Sleep(early);
+        }
         if (_stats is not null)
         {
             var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;

@@ -53,7 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         _now = now;
         _wait = waitForPictures;
         _focused = engine.Input.FocusedInput is { isActiveAndEnabled: true } f ? f : null;
-        _text?.BeginFrame();
+        _text?.BeginFrame(steady: waitForPictures);
         DrawOrder.CollectActiveRoots(engine, _roots);
         _device.Clear(ToXna(Backdrop(_roots)));
         var screen = new Rectangle(0, 0, width, height);

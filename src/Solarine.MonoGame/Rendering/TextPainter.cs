@@ -27,6 +27,7 @@ internal sealed class TextPainter
     private readonly StringBuilder _visible = new();
     private (TextInput? Input, int TextVersion, string Composition) _blinkKey;
     private double _blinkStart;
+    private bool _steady;
 
     public TextPainter(GameFonts fonts) => _fonts = fonts;
 
@@ -35,7 +36,12 @@ internal sealed class TextPainter
     /// <summary>Screen rectangle of the caret drawn this frame, for placing the input method's candidate window.</summary>
     public Rectangle? CaretRect { get; private set; }
 
-    public void BeginFrame() => CaretRect = null;
+    /// <summary>Starts a frame; a steady one (a screenshot) shows the caret whatever the blink phase.</summary>
+    public void BeginFrame(bool steady)
+    {
+        CaretRect = null;
+        _steady = steady;
+    }
 
     public void Draw(QuadBatch batch, Label label, in NMatrix m, float alpha, TextInput? focused, double now)
     {
@@ -140,7 +146,7 @@ internal sealed class TextPainter
         var q = QuadPlacement.From(m, at.X, at.Y, width, lineHeight);
         var (l, t, r, b) = q.Bounds;
         CaretRect = new Rectangle((int)l, (int)t, Math.Max(1, (int)(r - l)), Math.Max(1, (int)(b - t)));
-        if ((now - _blinkStart) % (2 * BlinkSeconds) >= BlinkSeconds) return;
+        if (!_steady && (now - _blinkStart) % (2 * BlinkSeconds) >= BlinkSeconds) return;
         batch.Draw(batch.White, batch.White.Bounds, q, color);
     }
 
