@@ -95,12 +95,15 @@ internal static class FontLocator
     {
         try
         {
-            var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(File.ReadAllBytes(file));
+            var bytes = File.ReadAllBytes(file);
+            if (!FontFileCheck.LooksLikeFont(bytes)) return false;
+            var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(bytes);
             try { return "あア漢".All(c => source.GetGlyphId(c) is > 0); }
             finally { (source as IDisposable)?.Dispose(); }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        catch (Exception)
         {
+            // The font reader throws plain exceptions on files it cannot parse: any failure means "not usable".
             return false;
         }
     }

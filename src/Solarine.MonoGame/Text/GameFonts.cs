@@ -38,6 +38,7 @@ internal sealed class GameFonts : IDisposable
 
     private static FontSystem Create(byte[] font)
     {
+        if (!FontFileCheck.LooksLikeFont(font)) throw new InvalidDataException("not a TrueType/OpenType font");
         var system = new FontSystem(new FontSystemSettings
         {
             PremultiplyAlpha = true,

@@ -1,0 +1,98 @@
+namespace Solarine.MonoGame.Tests.Window;
+
+/// <summary>The real game in its window: splash, loading and title on screen, resizing and full screen, missing files.</summary>
+public class GameWindowTests : IDisposable
+{
+    private const string Cream = "#f4e9d8";
+    private const string Night = "#1f2a33";
+    private const string Teal = "#2f6f73";
+    private const string Ink = "#3b2a24";
+    private static readonly (float, float, float, float) Logo = (75, 467, 600, 400);
+    private static readonly (float, float, float, float) Spinner = (311, 603, 128, 128);
+    private static readonly (float, float, float, float) LoadingText = (175, 760, 400, 60);
+    private static readonly (float, float, float, float) SceneName = (75, 620, 600, 80);
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("solarine-shots-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Shot(string name) => Path.Combine(_dir, name + ".png");
+
+    [DisplayFact]
+    public void Splash_loading_and_title_are_drawn_with_Japanese_text()
+    {
+        var run = WindowRun.Start(WindowRun.GameDll, new[]
+        {
+            "wait 0.3", $"shot {Shot("splash")}",
+            "wait 1.0", $"shot {Shot("loading")}",
+            "wait 1.7", "expect sceneName", $"shot {Shot("title")}",
+        }, "--size", "540x960");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("Missing picture", run.Errors);
+
+        // 540 × 960 is taller than 16:9, so the canvas matches the width.
+        var splash = new Screenshot(Shot("splash"), match: 0);
+        Assert.Equal((540, 960), (splash.Width, splash.Height));
+        Assert.True(Screenshot.Near(splash.AtCanvas(20, 20), Cream));
+        Assert.True(splash.Count(Logo, Teal, 24) > 2000, "the logo's letters are on screen");
+
+        var loading = new Screenshot(Shot("loading"), match: 0);
+        Assert.True(Screenshot.Near(loading.AtCanvas(20, 20), Night));
+        Assert.True(loading.Count(LoadingText, Cream, 60) > 80, "よみこみ中 puts glyph pixels on screen");
+        Assert.True(loading.Colours(Spinner) > 30, "the spinner is drawn");
+
+        var title = new Screenshot(Shot("title"), match: 0);
+        Assert.True(title.Count(SceneName, Ink, 60) > 40);
+    }
+
+    [DisplayFact]
+    public void Resizing_and_full_screen_keep_the_canvas_drawn()
+    {
+        var sizes = new (int W, int H)[] { (200, 200), (2000, 400), (400, 2000), (540, 960) };
+        var script = new List<string> { "wait 1.2" };
+        foreach (var (w, h) in sizes) script.AddRange(new[] { $"size {w} {h}", "wait 0.1", $"shot {Shot($"size{w}x{h}")}" });
+        script.AddRange(new[] { "key f11", "wait 0.2", $"shot {Shot("full")}", "key f11", "wait 0.2", $"shot {Shot("windowed")}" });
+
+        var run = WindowRun.Start(WindowRun.GameDll, script.ToArray(), "--size", "540x960");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var (w, h) in sizes)
+        {
+            var shot = new Screenshot(Shot($"size{w}x{h}"), match: 0);
+            Assert.Equal((w, h), (shot.Width, shot.Height));
+            Assert.True(Screenshot.Near(shot.At(0, 0), Night), $"{w}x{h} shows the loading scene");
+        }
+        var full = new Screenshot(Shot("full"), match: 0);
+        Assert.True(full.Width > 540 && full.Height > 540, $"full screen is {full.Width}x{full.Height}");
+        var windowed = new Screenshot(Shot("windowed"), match: 0);
+        Assert.Equal((540, 960), (windowed.Width, windowed.Height));
+    }
+
+    [DisplayFact]
+    public void A_missing_picture_draws_nothing_and_is_logged_once()
+    {
+        using var copy = new OutputCopy(WindowRun.GameDll, "assets/Loading/spinner.svg");
+
+        var run = WindowRun.Start(copy.Dll, new[] { "wait 1.3", $"shot {Shot("loading")}", "wait 0.3" }, "--size", "540x960");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(1, run.Errors.Split('\n').Count(l => l.Contains("Missing picture: Loading/spinner")));
+        var loading = new Screenshot(Shot("loading"), match: 0);
+        Assert.Equal(1, loading.Colours(Spinner));
+        Assert.True(loading.Count(LoadingText, Cream, 60) > 80);
+    }
+
+    [DisplayFact]
+    public void Without_the_bundled_font_a_system_font_is_used_or_the_game_says_how_to_get_one()
+    {
+        using var copy = new OutputCopy(WindowRun.GameDll, "fonts");
+
+        var run = WindowRun.Start(copy.Dll, new[] { "wait 0.2" });
+
+        if (run.ExitCode == 0) return;
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("no Japanese font", run.Errors);
+        Assert.Contains("--font", run.Errors);
+    }
+}
