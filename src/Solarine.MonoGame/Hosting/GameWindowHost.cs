@@ -125,9 +125,9 @@ internal sealed class GameWindowHost : Game, IScriptHost
         {
             if (_sizeChanged) FollowWindowSize();
             TakeFonts(wait: false);
-            _input!.Update(engine, FrontViewport(), IsActive);
-
             var now = _clock.Elapsed.TotalSeconds;
+            _input!.Update(engine, FrontViewport(), IsActive, now);
+
             var delta = _lastFrameAt < 0 ? 0 : Math.Min(now - _lastFrameAt, MaxFrameSeconds);
             _lastFrameAt = now;
             _gameTime += delta;

@@ -11,7 +11,8 @@ namespace Solarine.MonoGame.Input;
 /// <summary>
 /// Turns the window's mouse, touch, keyboard and text events into engine input in canvas coordinates.
 /// A press and release that fall in the same frame are split over two frames, so every click is seen as a
-/// press and then a release. Keys are edge-triggered, except Backspace, which repeats while held.
+/// press and then a release. Keys are edge-triggered, except Backspace, which repeats while held (on our own
+/// timer, as the system's repeat rate differs by platform and the window reports repeats inconsistently).
 /// F11 and Alt+Enter toggle full screen and are not passed on.
 /// </summary>
 internal sealed class WindowInput
@@ -27,6 +28,12 @@ internal sealed class WindowInput
     private int? _touchId;
     private bool _touchWorks = true;
     private bool _first = true;
+    private double? _backspaceHeldSince;
+    private double _nextBackspace;
+
+    /// <summary>Backspace held this long starts repeating, then every <see cref="RepeatInterval"/> seconds.</summary>
+    public const double RepeatDelay = 0.45;
+    public const double RepeatInterval = 0.045;
 
     public WindowInput(GameWindow window, SdlEventTap? tap, Action toggleFullScreen)
     {
@@ -42,7 +49,7 @@ internal sealed class WindowInput
     public bool HasEventTap => _tap is not null;
 
     /// <summary>Queues this frame's input on the engine, mapped through the front canvas's viewport.</summary>
-    public void Update(Engine engine, CanvasViewport viewport, bool windowActive)
+    public void Update(Engine engine, CanvasViewport viewport, bool windowActive, double now)
     {
         NVector2 ToCanvas(float x, float y) => viewport.ToCanvas(new NVector2(x, y));
         var input = engine.Input;
@@ -76,6 +83,13 @@ internal sealed class WindowInput
         _lastMouse = mouse;
 
         PollTouch();
+        // A release can go unseen while the window is not focused; the keyboard state knows better.
+        if (_held.Count > 0)
+        {
+            var keyboard = Keyboard.GetState();
+            _held.RemoveWhere(k => keyboard.IsKeyUp(k));
+        }
+        RepeatBackspace(now);
 
         // Deliver presses in order; a release right after a press this frame waits for the next one.
         var pressedThisFrame = false;
@@ -133,6 +147,28 @@ internal sealed class WindowInput
         }
     }
 
+    private void RepeatBackspace(double now)
+    {
+        if (!_held.Contains(Keys.Back) || !Keyboard.GetState().IsKeyDown(Keys.Back))
+        {
+            _backspaceHeldSince = null;
+            return;
+        }
+        if (_backspaceHeldSince is null)
+        {
+            _backspaceHeldSince = now;
+            _nextBackspace = now + RepeatDelay;
+            return;
+        }
+        // After a stall, catch up by a few presses at most rather than wiping a line.
+        for (var n = 0; now >= _nextBackspace && n < 3; n++)
+        {
+            _pending.Enqueue(new Pending(PendingKind.Key, 0, 0, EngineKey.Backspace));
+            _nextBackspace += RepeatInterval;
+        }
+        if (now >= _nextBackspace) _nextBackspace = now + RepeatInterval;
+    }
+
     private void OnKeyDown(Keys key)
     {
         var repeat = !_held.Add(key);
@@ -143,7 +179,7 @@ internal sealed class WindowInput
         }
         var mapped = Map(key);
         if (mapped is null) return;
-        if (repeat && mapped != EngineKey.Backspace) return;
+        if (repeat) return;
         _pending.Enqueue(new Pending(PendingKind.Key, 0, 0, mapped.Value));
     }
 

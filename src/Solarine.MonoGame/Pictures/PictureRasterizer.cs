@@ -16,25 +16,46 @@ internal sealed class PictureRasterizer
     private readonly ConcurrentDictionary<string, Lazy<Source>> _sources = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _sourceOrder = new();
 
+    /// <summary>Pictures at least this big are drawn in bands of rows on several threads at once.</summary>
+    public const int BandedFromPixels = 256 * 1024;
+    public const int BandRows = 128;
+
+    /// <summary>Threads one banded picture uses; the rest of the machine stays free for the frame loop.</summary>
+    public static int BandWorkers { get; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+
     /// <summary>Pixels of <paramref name="file"/> at <paramref name="width"/> × <paramref name="height"/>; throws when the file cannot be read.</summary>
     public RasterImage Rasterize(string file, int width, int height)
     {
         var source = GetSource(file);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // A fresh buffer is already transparent, so nothing needs clearing.
         var pixels = new byte[info.BytesSize];
-        unsafe
+        var bands = (long)width * height >= BandedFromPixels ? (height + BandRows - 1) / BandRows : 1;
+        if (bands == 1)
         {
-            fixed (byte* p = pixels)
-            {
-                using var surface = SKSurface.Create(info, (IntPtr)p, info.RowBytes)
-                                    ?? throw new InvalidOperationException($"cannot make a {width}x{height} surface");
-                var canvas = surface.Canvas;
-                canvas.Clear(SKColors.Transparent);
-                source.Draw(canvas, width, height);
-                canvas.Flush();
-            }
+            DrawBand(source, pixels, info, 0, height);
+        }
+        else
+        {
+            // Every band plays the whole picture back clipped to its rows; Skia skips what falls outside.
+            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = BandWorkers },
+                band => DrawBand(source, pixels, info, band * BandRows, Math.Min(height, (band + 1) * BandRows)));
         }
         return new RasterImage(width, height, pixels);
+    }
+
+    private static unsafe void DrawBand(Source source, byte[] pixels, SKImageInfo info, int top, int bottom)
+    {
+        fixed (byte* p = pixels)
+        {
+            var band = new SKImageInfo(info.Width, bottom - top, info.ColorType, info.AlphaType);
+            using var surface = SKSurface.Create(band, (IntPtr)(p + (long)top * info.RowBytes), info.RowBytes)
+                                ?? throw new InvalidOperationException($"cannot make a {info.Width}x{bottom - top} surface");
+            var canvas = surface.Canvas;
+            canvas.Translate(0, -top);
+            source.Draw(canvas, info.Width, info.Height);
+            canvas.Flush();
+        }
     }
 
     private Source GetSource(string file)
@@ -61,32 +82,47 @@ internal sealed class PictureRasterizer
     public static TimeSpan WarmUp()
     {
         var watch = Stopwatch.StartNew();
-        using var svg = new SKSvg();
-        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(WarmUpSvg));
-        var picture = svg.Load(stream) ?? throw new InvalidOperationException("warm-up picture did not parse");
-        using var bitmap = new SKBitmap(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Scale(64 / picture.CullRect.Width, 64 / picture.CullRect.Height);
-        canvas.DrawPicture(picture);
-        canvas.Flush();
+        var file = Path.Combine(Path.GetTempPath(), $"solarine-warm-up-{Environment.ProcessId}.svg");
+        try
+        {
+            File.WriteAllText(file, WarmUpSvg);
+            // Big enough to be drawn in bands, so the threaded path is compiled too.
+            new PictureRasterizer().Rasterize(file, 600, 600);
+        }
+        finally
+        {
+            try { File.Delete(file); } catch (IOException) { }
+        }
         return watch.Elapsed;
     }
 
     private const string WarmUpSvg = """
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64" width="64" height="64">
+        <?xml version="1.0" encoding="UTF-8"?>
+        <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" viewBox="0 0 64 64" width="64" height="64">
           <defs>
             <linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#f4e9d8"/><stop offset="1" stop-color="#b07a4f"/></linearGradient>
-            <radialGradient id="r"><stop offset="0" stop-color="#fff" stop-opacity="0.8"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
+            <linearGradient id="u" gradientUnits="userSpaceOnUse" x1="0" y1="0" x2="64" y2="0" gradientTransform="rotate(20)" xlink:href="#g"/>
+            <radialGradient id="r" cx="0.4" cy="0.4" r="0.6"><stop offset="0" stop-color="#fff" stop-opacity="0.8"/><stop offset="1" stop-color="#fff" stop-opacity="0"/></radialGradient>
             <clipPath id="c"><circle cx="32" cy="32" r="28"/></clipPath>
+            <mask id="m"><rect width="64" height="64" fill="#fff"/><circle cx="20" cy="20" r="6" fill="#000"/></mask>
+            <filter id="f" x="-20%" y="-20%" width="140%" height="140%"><feGaussianBlur stdDeviation="3"/></filter>
+            <g id="bean"><ellipse cx="0" cy="0" rx="4" ry="6" fill="#b07a4f" stroke="#3b2a24" stroke-opacity="0.7" stroke-width="1.5"/></g>
           </defs>
-          <rect x="2" y="2" width="60" height="60" rx="8" fill="url(#g)" stroke="#3b2a24" stroke-opacity="0.7" stroke-width="3"/>
-          <g clip-path="url(#c)" opacity="0.9" transform="rotate(10 32 32)">
-            <path d="M10 40 C 20 10, 44 10, 54 40 S 30 60, 10 40 Z" fill="#2f6f73" fill-rule="evenodd"/>
+          <style>.ink { stroke: #3b2a24; stroke-opacity: 0.7; }</style>
+          <rect x="2" y="2" width="60" height="60" rx="8" ry="8" fill="url(#g)" class="ink" stroke-width="3"/>
+          <rect x="4" y="40" width="56" height="20" fill="url(#u)" fill-opacity="0.5"/>
+          <g clip-path="url(#c)" opacity="0.9" transform="rotate(10 32 32) translate(1,1) scale(0.98)">
+            <path d="M10 40 C 20 10, 44 10, 54 40 S 30 60, 10 40 Z m2 -2 h4 v4 H12 V38 q2 -3 4 0 t4 0 a3 3 0 0 1 3 3 A3 3 0 1 0 27 44 l2 2 L31 40 c1 1 2 2 3 0 s2 -2 3 0 z" fill="#2f6f73" fill-rule="evenodd"/>
             <ellipse cx="32" cy="30" rx="12" ry="8" fill="url(#r)"/>
           </g>
-          <polygon points="8,8 20,8 14,18" fill="#e0876a"/>
-          <polyline points="40,50 48,44 56,50" fill="none" stroke="#3b2a24" stroke-linecap="round" stroke-linejoin="round"/>
-          <line x1="4" y1="60" x2="60" y2="60" stroke="#8a5a3b" stroke-dasharray="2 2"/>
+          <g mask="url(#m)"><circle cx="20" cy="20" r="10" fill="#e0876a"/></g>
+          <ellipse cx="44" cy="44" rx="10" ry="6" fill="#c9bde6" fill-opacity="0.45" filter="url(#f)"/>
+          <use xlink:href="#bean" x="50" y="14"/>
+          <use href="#bean" transform="translate(12 50) rotate(30)"/>
+          <polygon points="8,8 20,8 14,18" fill="#e0876a" style="stroke:#3b2a24;stroke-width:1"/>
+          <polyline points="40,50 48,44 56,50" fill="none" stroke="#3b2a24" stroke-linecap="round" stroke-linejoin="round" stroke-width="2"/>
+          <line x1="4" y1="60" x2="60" y2="60" stroke="#8a5a3b" stroke-dasharray="2 2" stroke-miterlimit="4"/>
+          <image x="0" y="0" width="1" height="1" href="data:image/png;base64,iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8/5+hHgAHggJ/PchI7wAAAABJRU5ErkJggg=="/>
         </svg>
         """;
 
