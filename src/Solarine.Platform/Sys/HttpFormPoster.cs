@@ -11,17 +11,20 @@ public interface IHttpFormPoster
     Task<HttpFormResult> PostAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields);
 }
 
-/// <summary>POSTs an application/x-www-form-urlencoded body with HttpClient; no time limit beyond the socket's own.</summary>
+/// <summary>
+/// POSTs an application/x-www-form-urlencoded body with HttpClient; no time limit beyond the socket's own.
+/// The client (and the networking stack behind it) is only made for the first post, which keeps it out of start-up.
+/// </summary>
 public sealed class HttpClientFormPoster : IHttpFormPoster, IDisposable
 {
-    private readonly HttpClient _client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly Lazy<HttpClient> _client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     public async Task<HttpFormResult> PostAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
         try
         {
             using var content = new FormUrlEncodedContent(fields);
-            using var response = await _client.PostAsync(url, content).ConfigureAwait(false);
+            using var response = await _client.Value.PostAsync(url, content).ConfigureAwait(false);
             var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             var code = (int)response.StatusCode;
             return response.IsSuccessStatusCode
@@ -34,5 +37,8 @@ public sealed class HttpClientFormPoster : IHttpFormPoster, IDisposable
         }
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated) _client.Value.Dispose();
+    }
 }
