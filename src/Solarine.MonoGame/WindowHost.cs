@@ -1,3 +1,4 @@
+using Solarine.MonoGame.Audio;
 using Solarine.MonoGame.Hosting;
 using Solarine.MonoGame.Pictures;
 using Solarine.MonoGame.Text;
@@ -16,12 +17,15 @@ public static class WindowHost
         errors ??= Console.Error;
         var bench = BenchSwitches.FromEnvironment();
 
-        // The first SVG parse pays for a lot of JIT; do it while the window opens and the splash shows.
-        var warmUp = Task.Run(PictureRasterizer.WarmUp);
-        if (bench.PrintTimings)
-            warmUp.ContinueWith(t => errors.WriteLine(t.IsCompletedSuccessfully
-                ? $"timing svg-warm-up-ms {t.Result.TotalMilliseconds:F0}"
-                : $"timing svg-warm-up failed: {t.Exception?.GetBaseException().Message}"), TaskScheduler.Default);
+        // The first SVG parse pays for a lot of JIT; it is done while the splash shows, once the first frame is up.
+        void WarmUpPictures()
+        {
+            var warmUp = Task.Run(PictureRasterizer.WarmUp);
+            if (bench.PrintTimings)
+                warmUp.ContinueWith(t => errors.WriteLine(t.IsCompletedSuccessfully
+                    ? $"timing svg-warm-up-ms {t.Result.TotalMilliseconds:F0}"
+                    : $"timing svg-warm-up failed: {t.Exception?.GetBaseException().Message}"), TaskScheduler.Default);
+        }
 
         string[]? script = null;
         if (options.ScriptFile is not null)
@@ -41,9 +45,14 @@ public static class WindowHost
             return 3;
         }
 
+        // The engine and the first scene are built, and the first frame's code compiled, while the main
+        // thread opens the window and its GL context.
+        var engine = Task.Run(() => createEngine(MonoGameAudioBackend.Create));
+        _ = Task.Run(StartupJit.Prepare);
+
         try
         {
-            using var game = new GameWindowHost(options, fonts, script, createEngine, errors, bench);
+            using var game = new GameWindowHost(options, fonts, script, engine, errors, bench, WarmUpPictures);
             game.Run();
             return game.ExitCode;
         }

@@ -84,6 +84,23 @@ public class PictureCacheTests
     }
 
     [Fact]
+    public void Held_rasters_wait_for_release_unless_a_frame_waits_for_them()
+    {
+        using var h = new Harness();
+        h.Cache.HoldStarts = true;
+
+        h.Frame(0.0, ("a.svg", 10, 10));
+        h.Frame(0.1, ("a.svg", 10, 10));
+        Assert.Empty(h.Rasters);
+        h.Cache.BeginFrame(0.2);
+        Assert.NotNull(h.Cache.Get("b.svg", 20, 20, wait: true));
+        Assert.Equal(new[] { ("b.svg", 20, 20) }, h.Rasters);
+
+        h.Cache.HoldStarts = false;
+        Assert.Equal(new FakeTexture('a', 10, 10), h.Frame(0.3, ("a.svg", 10, 10))[0]);
+    }
+
+    [Fact]
     public void Waiting_returns_the_exact_size_in_the_same_frame()
     {
         using var h = new Harness();

@@ -8,14 +8,15 @@ namespace Solarine.MonoGame.Audio;
 
 /// <summary>
 /// Sound out through MonoGame's sound effects: each clip becomes one 16-bit sound effect (made once, kept with
-/// the clip), each voice one instance. The device opens in the background at start; when it cannot open
-/// (no sound hardware, or anything else), the engine switches to the silent backend with one log line and
-/// the game plays on.
+/// the clip), each voice one instance. The device opens in the background (the host starts it once the first
+/// frame is up, or the first sound does); when it cannot open (no sound hardware, or anything else), the
+/// engine switches to the silent backend with one log line and the game plays on.
 /// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
     private readonly Engine _engine;
-    private readonly Task<string?> _opening;
+    private readonly object _openLock = new();
+    private Task<string?>? _opening;
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> _effects = new();
     private readonly SilentAudioBackend _silent;
     private bool _reported;
@@ -24,11 +25,21 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     {
         _engine = engine;
         _silent = new SilentAudioBackend(() => engine.Time);
-        _opening = Task.Run(Open);
-        _opening.ContinueWith(t =>
+    }
+
+    /// <summary>Starts opening the device in the background, once.</summary>
+    public Task<string?> StartOpening()
+    {
+        lock (_openLock)
         {
-            if (t.Result is { } failure) engine.RunOnMainThread(() => ReportSilence(failure));
-        }, TaskScheduler.Default);
+            if (_opening is not null) return _opening;
+            _opening = Task.Run(Open);
+            _opening.ContinueWith(t =>
+            {
+                if (t.Result is { } failure) _engine.RunOnMainThread(() => ReportSilence(failure));
+            }, TaskScheduler.Default);
+            return _opening;
+        }
     }
 
     /// <summary>The factory the engine is built with.</summary>
@@ -36,7 +47,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
     public string Name => IsSilent ? "silent" : "monogame";
 
-    private bool IsSilent => _opening.IsCompleted && _opening.Result is not null;
+    private bool IsSilent => _opening is { IsCompleted: true, Result: not null };
 
     private static string? Open()
     {
@@ -54,7 +65,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
     public IAudioVoice CreateVoice()
     {
-        var failure = _opening.Result;
+        var failure = StartOpening().Result;
         if (failure is null) return new Voice(this);
         ReportSilence(failure);
         return _silent.CreateVoice();
@@ -74,7 +85,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
     public void Dispose()
     {
-        if (!_opening.IsCompleted || _opening.Result is not null) return;
+        if (_opening is not { IsCompleted: true, Result: null }) return;
         foreach (var (_, effect) in _effects) effect.Dispose();
     }
 

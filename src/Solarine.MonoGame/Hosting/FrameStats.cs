@@ -5,15 +5,16 @@ namespace Solarine.MonoGame.Hosting;
 
 /// <summary>
 /// Frame times recorded for benchmarks: the work of each frame (input, engine frame, drawing, up to the
-/// present) and the interval since the previous frame, in milliseconds. Written as CSV when the run ends.
+/// present) and the interval since the previous frame, in milliseconds, with the frame's game time (so a
+/// benchmark can pick the frames of one scene). Written as CSV when the run ends.
 /// </summary>
 internal sealed class FrameStats
 {
-    private readonly List<(double Work, double Interval)> _frames = new(4096);
+    private readonly List<(double Work, double Interval, double GameTime)> _frames = new(4096);
 
     public int Count => _frames.Count;
 
-    public void Add(double workMs, double intervalMs) => _frames.Add((workMs, intervalMs));
+    public void Add(double workMs, double intervalMs, double gameTime) => _frames.Add((workMs, intervalMs, gameTime));
 
     /// <summary>The value below which <paramref name="fraction"/> of the samples fall (nearest rank).</summary>
     public static double Percentile(IReadOnlyList<double> values, double fraction)
@@ -34,9 +35,9 @@ internal sealed class FrameStats
 
     public void Write(string file)
     {
-        var sb = new StringBuilder("frame,work_ms,interval_ms\n");
+        var sb = new StringBuilder("frame,game_time_s,work_ms,interval_ms\n");
         for (var i = 0; i < _frames.Count; i++)
-            sb.Append(CultureInfo.InvariantCulture, $"{i},{_frames[i].Work:F3},{_frames[i].Interval:F3}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"{i},{_frames[i].GameTime:F4},{_frames[i].Work:F3},{_frames[i].Interval:F3}\n");
         File.WriteAllText(file, sb.ToString());
     }
 }

@@ -7,7 +7,6 @@ using Solarine.MonoGame.Pictures;
 using Solarine.MonoGame.Rendering;
 using Solarine.MonoGame.Text;
 using Solarine.Platform;
-using Solarine.Platform.Audio;
 using Solarine.Platform.Hosting;
 using Solarine.Platform.Scenes;
 using Solarine.Platform.Scripting;
@@ -32,12 +31,13 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private static readonly TimeSpan MinFrameInterval = TimeSpan.FromMilliseconds(4);
 
     private readonly GraphicsDeviceManager _graphics;
-    private readonly HostOptions _options;
-    private readonly Func<Func<Engine, IAudioBackend>, Engine> _createEngine;
+    private readonly Task<Engine> _engineBuilding;
     private readonly string[]? _script;
     private readonly TextWriter _errors;
     private readonly BenchSwitches _bench;
-    private readonly Task<GameFonts> _fontsLoading;
+    private readonly FontFiles _fontFiles;
+    private readonly Action _afterFirstFrame;
+    private Task<GameFonts>? _fontsLoading;
     private readonly Stopwatch _clock = new();
     private readonly FrameStats? _stats;
     private readonly List<GameObject> _roots = new();
@@ -60,16 +60,15 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private (int W, int H) _windowedSize;
 
     public GameWindowHost(HostOptions options, FontFiles fonts, string[]? script,
-        Func<Func<Engine, IAudioBackend>, Engine> createEngine, TextWriter errors, BenchSwitches bench)
+        Task<Engine> engine, TextWriter errors, BenchSwitches bench, Action afterFirstFrame)
     {
-        _options = options;
-        _createEngine = createEngine;
+        _engineBuilding = engine;
         _script = script;
         _errors = errors;
         _bench = bench;
         _stats = bench.FrameStatsFile is null ? null : new FrameStats();
-        // Reading the font files and parsing their tables overlaps with opening the window.
-        _fontsLoading = Task.Run(() => GameFonts.Load(fonts));
+        _fontFiles = fonts;
+        _afterFirstFrame = afterFirstFrame;
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -96,12 +95,10 @@ internal sealed class GameWindowHost : Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
-        var (w, h) = BackBuffer;
-        _options.Width = w;
-        _options.Height = h;
-        _engine = _createEngine(MonoGameAudioBackend.Create);
+        _engine = _engineBuilding.GetAwaiter().GetResult();
+        // The engine was built for the size asked for; the window may have been given another.
         SyncScreen();
-        _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError);
+        _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError) { HoldStarts = true };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
         _tap = SdlEventTap.TryInstall(out var tapProblem);
         if (_tap is null) _engine.Log.Log($"Input: presses are polled once a frame ({tapProblem}).");
@@ -185,7 +182,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_stats is not null)
         {
             var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;
-            _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval);
+            _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime);
         }
         _lastPresent = presented;
         if (!_firstFramePresented)
@@ -193,13 +190,22 @@ internal sealed class GameWindowHost : Game, IScriptHost
             _firstFramePresented = true;
             if (_bench.PrintTimings) _errors.WriteLine($"timing first-frame-ms {ProcessClock.MillisecondsSinceStart():F0}");
             if (_bench.ExitAfterFirstFrame) Exit();
+            // Work the first frame does not need starts only now, so it does not compete with getting the window up.
+            StartLoadingFonts();
+            if (_pictures is not null) _pictures.HoldStarts = false;
+            (_engine?.Audio as MonoGameAudioBackend)?.StartOpening();
+            _afterFirstFrame();
         }
     }
 
     /// <summary>Picks up the font once it has loaded; labels are drawn from then on.</summary>
+    private void StartLoadingFonts() => _fontsLoading ??= Task.Run(() => GameFonts.Load(_fontFiles));
+
     private void TakeFonts(bool wait)
     {
-        if (_fonts is not null || (!wait && !_fontsLoading.IsCompleted)) return;
+        if (_fonts is not null) return;
+        if (wait) StartLoadingFonts();
+        if (_fontsLoading is null || (!wait && !_fontsLoading.IsCompleted)) return;
         try
         {
             _fonts = _fontsLoading.GetAwaiter().GetResult();
@@ -313,6 +319,11 @@ internal sealed class GameWindowHost : Game, IScriptHost
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (_bench.PrintTimings)
+        {
+            var gc = GC.GetGCMemoryInfo();
+            _errors.WriteLine($"timing managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} committed-mb {gc.TotalCommittedBytes / 1048576.0:F1} textures-mb {(_pictures?.TextureBytes ?? 0) / 1048576.0:F1}");
+        }
         if (_stats is not null && _bench.FrameStatsFile is not null)
         {
             _stats.Write(_bench.FrameStatsFile);

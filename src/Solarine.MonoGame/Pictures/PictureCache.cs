@@ -24,8 +24,10 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
     private readonly ConcurrentQueue<Entry> _finished = new();
     private HashSet<Key> _askedThisFrame = new();
     private HashSet<Key> _askedLastFrame = new();
+    private readonly List<Entry> _held = new();
     private double _now;
     private long _textureBytes;
+    private bool _holding;
 
     public PictureCache(Func<string, int, int, RasterImage> rasterize, Func<RasterImage, TTexture> upload,
         Action<TTexture> release, Action<string> logError, TaskScheduler? scheduler = null)
@@ -41,7 +43,23 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
     public long TextureBudgetBytes { get; set; } = 384L * 1024 * 1024;
 
     public int Count => _entries.Count;
-    public int PendingCount => _entries.Values.Count(e => e.Task is not null && e.Texture is null && !e.Failed);
+
+    /// <summary>
+    /// While held, rasters asked for are queued but not started (the host holds them until its first frame is
+    /// on screen, so they do not compete with it); a waiting request still runs at once.
+    /// </summary>
+    public bool HoldStarts
+    {
+        get => _holding;
+        set
+        {
+            _holding = value;
+            if (value) return;
+            foreach (var e in _held) Launch(e);
+            _held.Clear();
+        }
+    }
+    public int PendingCount => _entries.Values.Count(e => e.Texture is null && !e.Failed);
     public long TextureBytes => _textureBytes;
 
     /// <summary>Starts a frame at <paramref name="now"/> seconds of real time.</summary>
@@ -140,18 +158,27 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
         _entries[key] = entry;
         if (!_byFile.TryGetValue(key.File, out var list)) _byFile[key.File] = list = new List<Entry>();
         list.Add(entry);
+        if (_holding) _held.Add(entry);
+        else Launch(entry);
+        return entry;
+    }
+
+    private void Launch(Entry entry)
+    {
+        if (entry.Task is not null) return;
+        var key = entry.Key;
         entry.Task = Task.Factory.StartNew(() =>
         {
             try { entry.Image = _rasterize(key.File, key.Width, key.Height); }
             catch (Exception e) { entry.Error = e.Message; }
             _finished.Enqueue(entry);
         }, CancellationToken.None, TaskCreationOptions.None, _scheduler);
-        return entry;
     }
 
     private void Finish(Entry entry)
     {
-        entry.Task?.Wait();
+        Launch(entry);
+        entry.Task!.Wait();
         Complete(entry);
     }
 

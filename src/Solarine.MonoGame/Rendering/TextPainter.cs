@@ -68,8 +68,8 @@ internal sealed class TextPainter
             _ => size.Y - textHeight,
         };
 
-        var font = _fonts.Get(label.bold, pixelsPerEm);
-        var fauxBold = label.bold && !_fonts.HasBold ? Math.Max(1, pixelsPerEm / 28) : 0;
+        var (font, realBold) = _fonts.Get(label.bold, pixelsPerEm, waitForBold: _steady);
+        var fauxBold = label.bold && !realBold ? Math.Max(1, pixelsPerEm / 28) : 0;
         var color = Premultiply(label.color, alpha);
         var outline = label.outline is { } o ? Premultiply(o, alpha) : (Color?)null;
         var outlinePixels = Math.Max(1, (int)MathF.Round(pixelsPerEm / 16f));
