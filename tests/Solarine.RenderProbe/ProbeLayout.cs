@@ -15,6 +15,7 @@ public static class ProbeLayout
     public static readonly (float X, float Y, float W, float H) Scroll = (40, 300, 300, 200);
     public static readonly (float X, float Y, float W, float H) Spinner = (450, 300, 200, 200);
     public static readonly (float X, float Y, float W, float H) Missing = (410, 540, 300, 100);
+    public static readonly (float X, float Y, float W, float H) TapMe = (40, 540, 300, 100);
     public static readonly (float X, float Y, float W, float H) Japanese = (40, 680, 670, 90);
     public static readonly (float X, float Y, float W, float H) Outlined = (40, 780, 670, 80);
     public static readonly (float X, float Y, float W, float H) Bold = (40, 870, 670, 80);

@@ -44,6 +44,12 @@ public static class ProbeScene
 
         Ui.Image(canvas, "missing", Missing.X, Missing.Y, Missing.W, Missing.H, "Probe/missing", Color.White);
 
+        var button = Ui.Button(canvas, "tapMe", TapMe.X, TapMe.Y, TapMe.W, TapMe.H, null,
+            () => Console.Out.WriteLine($"probe click {engine.FrameCount}"), Color.FromHex(Backdrop));
+        button.GetComponent<Image>()!.cornerRadius = 20;
+        // Tells a test driving the mouse that the window is up and taking input.
+        engine.Delayed.Add(0.2, () => { Console.Out.WriteLine("probe ready"); Console.Out.Flush(); });
+
         Ui.Label(canvas, "japanese", Japanese.X, Japanese.Y, Japanese.W, Japanese.H, "ソラリネの喫茶店へようこそ。", 48, ink, TextAlign.MiddleCenter);
         var outlined = Ui.Label(canvas, "outlined", Outlined.X, Outlined.Y, Outlined.W, Outlined.H, "「思い出は、湯気の向こうに」", 44, Color.FromHex(Background), TextAlign.MiddleCenter);
         outlined.outline = ink;
