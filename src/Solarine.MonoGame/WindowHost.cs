@@ -1,5 +1,6 @@
 using Solarine.MonoGame.Audio;
 using Solarine.MonoGame.Hosting;
+using Solarine.MonoGame.Input;
 using Solarine.MonoGame.Pictures;
 using Solarine.MonoGame.Text;
 using Solarine.Platform;
@@ -52,6 +53,7 @@ public static class WindowHost
 
         try
         {
+            SdlLibrary.SetStartHints();
             using var game = new GameWindowHost(options, fonts, script, engine, errors, bench, WarmUpPictures);
             game.Run();
             return game.ExitCode;

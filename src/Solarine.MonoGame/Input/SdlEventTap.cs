@@ -41,7 +41,7 @@ internal sealed unsafe class SdlEventTap : IDisposable
     {
         problem = null;
         if (Interlocked.Exchange(ref _installed, 1) == 1) { problem = "already installed"; return null; }
-        foreach (var candidate in Candidates())
+        foreach (var candidate in SdlLibrary.Candidates())
         {
             if (!NativeLibrary.TryLoad(candidate, out var lib)) continue;
             try
@@ -57,21 +57,6 @@ internal sealed unsafe class SdlEventTap : IDisposable
         _installed = 0;
         problem = "SDL's library was not found next to MonoGame";
         return null;
-    }
-
-    private static IEnumerable<string> Candidates()
-    {
-        string name;
-        if (OperatingSystem.IsWindows()) name = "SDL2.dll";
-        else if (OperatingSystem.IsMacOS()) name = "libSDL2-2.0.0.dylib";
-        else name = "libSDL2-2.0.so.0";
-        var os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
-        var arch = RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        var baseDir = AppContext.BaseDirectory;
-        yield return Path.Combine(baseDir, "runtimes", $"{os}-{arch}", "native", name);
-        if (os == "osx") yield return Path.Combine(baseDir, "runtimes", "osx", "native", name);
-        yield return Path.Combine(baseDir, name);
-        yield return name;
     }
 
     public static bool TryDequeue(out TapEvent e) => Queue.TryDequeue(out e);

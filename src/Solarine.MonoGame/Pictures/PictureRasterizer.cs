@@ -24,13 +24,15 @@ internal sealed class PictureRasterizer
     public static int BandWorkers { get; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
 
     /// <summary>Pixels of <paramref name="file"/> at <paramref name="width"/> × <paramref name="height"/>; throws when the file cannot be read.</summary>
-    public RasterImage Rasterize(string file, int width, int height)
+    public RasterImage Rasterize(string file, int width, int height) => Rasterize(file, width, height, allowBands: true);
+
+    internal RasterImage Rasterize(string file, int width, int height, bool allowBands)
     {
         var source = GetSource(file);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         // A fresh buffer is already transparent, so nothing needs clearing.
         var pixels = new byte[info.BytesSize];
-        var bands = (long)width * height >= BandedFromPixels ? (height + BandRows - 1) / BandRows : 1;
+        var bands = allowBands && (long)width * height >= BandedFromPixels ? (height + BandRows - 1) / BandRows : 1;
         if (bands == 1)
         {
             DrawBand(source, pixels, info, 0, height);
