@@ -71,5 +71,5 @@ for key in warm-up-ms first-parse-ms first-raster-750x1334-ms second-raster-750x
   echo "svg $key (median of $RUNS fresh processes): $(awk -v k="$key" '$1 == k {print $2}' "$WORK/raster.txt" | median)"
 done
 if [ "${FULL:-0}" = 1 ]; then
-  dotnet "$RASTER" --filter '*' --join 2>&1 | sed -n '/^| Method/,/^$/p'
+  dotnet "$RASTER" --filter '*' --inProcess 2>&1 | grep -E '^\|'
 fi

@@ -17,7 +17,7 @@ internal sealed class PictureRasterizer
     private readonly ConcurrentQueue<string> _sourceOrder = new();
 
     /// <summary>Pictures at least this big are drawn in bands of rows on several threads at once.</summary>
-    public const int BandedFromPixels = 256 * 1024;
+    public const int BandedFromPixels = 128 * 1024;
     public const int BandRows = 128;
 
     /// <summary>Threads one banded picture uses; the rest of the machine stays free for the frame loop.</summary>
