@@ -142,7 +142,7 @@ public sealed class Engine : IDisposable
     {
         foreach (var go in ActiveObjects())
             foreach (var c in go.Components)
-                if (c is T t && c.isActiveAndEnabled) return t;
+                if (c is T t && c.enabled && !c.IsDestroyed) return t;
         return null;
     }
 
@@ -151,7 +151,7 @@ public sealed class Engine : IDisposable
         var list = new List<T>();
         foreach (var go in ActiveObjects())
             foreach (var c in go.Components)
-                if (c is T t && c.isActiveAndEnabled) list.Add(t);
+                if (c is T t && c.enabled && !c.IsDestroyed) list.Add(t);
         return list;
     }
 

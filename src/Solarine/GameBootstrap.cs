@@ -33,6 +33,7 @@ public static class GameBootstrap
         engine.Log.LineWritten += errors.WriteLine;
         engine.Log.ErrorWritten += e => { if (!engine.Log.Enabled) errors.WriteLine(e); };
         foreach (var e in pendingErrors) engine.Log.LogError(e);
+        GameOptions.DebugBgm = options.DebugBgm;
         GameSetup.Register(engine);
         return engine;
     }
