@@ -9,6 +9,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         CoreScenes.Register(engine);
+        StoryScene.Register(engine);
     }
 
     /// <summary>The game always begins in the splash scene.</summary>
