@@ -3,6 +3,7 @@ namespace Solarine.StoreCrashChild;
 /// <summary>The writes the child makes, step by step; the killing test replays them to know what must have survived.</summary>
 public static class CrashWrites
 {
+    public const string OpeningLine = "opening";
     public const string ReadyLine = "ready";
 
     // A line is only counted when it arrives whole, so a line cut by the kill is never mistaken for an acknowledgement.

@@ -11,6 +11,8 @@ if (args.Length != 2 || !int.TryParse(args[1], out var round))
     return 2;
 }
 
+Console.Out.WriteLine(CrashWrites.OpeningLine);
+Console.Out.Flush();
 using var store = SqlitePreferenceStore.Open(args[0], Console.Error.WriteLine);
 if (!store.IsPersistent)
     return 1;

@@ -244,8 +244,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             }
         }
 
-        // Refuse what SQLite itself would quietly change: it drops a WAL beside an empty main file,
-        // and on a file that is not a database at all it would still apply or delete the companions.
+        // Refuse before SQLite touches the companions: it deletes a WAL found beside an empty main file,
+        // and one beside a file that is not a database at all is opened and then removed on close.
         private static void CheckHeader(string path)
         {
             if (!File.Exists(path))

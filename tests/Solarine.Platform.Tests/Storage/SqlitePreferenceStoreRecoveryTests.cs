@@ -83,10 +83,23 @@ public sealed class SqlitePreferenceStoreRecoveryTests : IDisposable
         Assert.True(File.Exists(_dir.File(Db)));
     }
 
-    [Fact]
-    public void ZeroLengthFileIsTakenAsANewStore()
+    [Theory]
+    [InlineData("zero-length file")]
+    [InlineData("database without tables")] // what a kill during creation leaves
+    public void FileWithNothingInItIsTakenAsANewStore(string kind)
     {
-        File.WriteAllBytes(_dir.File(Db), []);
+        if (kind == "zero-length file")
+        {
+            File.WriteAllBytes(_dir.File(Db), []);
+        }
+        else
+        {
+            using var connection = new SqliteConnection($"Data Source={_dir.File(Db)};Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode=WAL";
+            command.ExecuteNonQuery();
+        }
 
         using (var store = SqlitePreferenceStore.Open(_dir.Path, _errors.Add))
         {
