@@ -57,7 +57,8 @@ start = Stopwatch.GetTimestamp();
 for (var i = 0; i < reads; i++)
     sum += store.GetInt("stage3.flag7");
 var readTime = Stopwatch.GetElapsedTime(start);
-rows.Add(("GetInt", $"{readTime.TotalMilliseconds * 1e6 / reads:F1} ns (checksum {sum % 10})"));
+GC.KeepAlive(sum);
+rows.Add(("GetInt", $"{readTime.TotalMilliseconds * 1e6 / reads:F1} ns"));
 store.Dispose();
 
 var reopenSamples = new double[reopenCount];
