@@ -8,6 +8,7 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
+        DialogTemplates.Register(engine);
         CoreScenes.Register(engine);
     }
 
