@@ -40,6 +40,8 @@ public static class GameBootstrap
 
     private static IPreferenceStore OpenStore(string? dataDir, Action<string> logError)
     {
-        return new MemoryPreferenceStore();
+        var store = SqlitePreferenceStore.Open(PreferenceStoreLocation.Resolve(dataDir), logError);
+        if (!store.IsPersistent) logError("Progress is kept in memory only this time: " + store.FilePath);
+        return store;
     }
 }
