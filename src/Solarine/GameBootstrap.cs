@@ -18,14 +18,20 @@ public static class GameBootstrap
         if (options.Editor) system.PlatformCode = SystemInfo.EditorPlatform;
         var pendingErrors = new List<string>();
         var store = OpenStore(options.DataDir, pendingErrors.Add);
+        Engine? created = null;
+        // The window hands addresses to the desktop through the safe opener; headless runs only record them.
+        IUrlOpener urls = options.Headless
+            ? new RecordingUrlOpener()
+            : new SafeUrlOpener(e => created?.Log.LogError(e));
         var engine = new Engine(new EngineOptions
         {
             AssetsRoot = AssetsRoot,
             Store = store,
             Audio = audio,
             System = system,
-            UrlOpener = options.Headless ? new RecordingUrlOpener() : null,
+            UrlOpener = urls,
         });
+        created = engine;
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
         if (options.Trace) engine.Trace.LineWritten += Console.Out.WriteLine;
