@@ -53,8 +53,8 @@ public sealed class ClearView : Behaviour
         SoundControl.Instance.playSE(SEConst.tap, false);
         var url = v switch
         {
-            1 => ShareLinks.XShareUrl(),
-            2 => ShareLinks.LineShareUrl(),
+            1 => ShareMessage.XShareUrl(),
+            2 => ShareMessage.LineShareUrl(),
             _ => null,
         };
         if (url is not null) Engine.OpenUrl(url);

@@ -58,7 +58,7 @@ public static class StoryScene
         manager.startView = BuildCaption(ui);
         manager.clearView = ClearPanel.Build(ui, active: false);
         BuildEnding(ui, manager);
-        manager.checkDialog = BuildDialog(ui);
+        manager.checkDialog = DialogTemplates.AddDialogCanvas(engine).Check;
     }
 
     /// <summary>The story view and, in front of it and outside it, the cover its fades use.</summary>
@@ -163,13 +163,6 @@ public static class StoryScene
         manager.Ending = root;
         manager.Ending_Start = roll.gameObject;
         manager.Ending_End = end;
-    }
-
-    private static CheckDialog BuildDialog(GameObject ui)
-    {
-        var go = Ui.Node(ui, "checkDialog", 0, 0, 750, 1334);
-        go.Tag = "CheckDialog";
-        return go.AddComponent<CheckDialog>();
     }
 
     internal static Label ButtonLabel(GameObject button, string text, float size, Color color, float right = 0)
