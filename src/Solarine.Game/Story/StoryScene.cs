@@ -33,7 +33,7 @@ public static class StoryScene
 
     public static void Build(Engine engine)
     {
-        var game = Ui.Canvas(engine, "canvasGame", 0, Palette.Night);
+        var game = Ui.Canvas(engine, "canvasGame", 0, Color.Black);
         var bg = Ui.Image(game, "Bg", 0, 0, 750, 1334, Backdrop).gameObject;
         bg.Stretch = true;
         var view = BuildStoryLayer(game);
@@ -56,6 +56,13 @@ public static class StoryScene
         manager.skipBtn = skip;
 
         manager.startView = BuildCaption(ui);
+        // After the controller, so its first look already sees the story the controller started.
+        var backdrop = manager.gameObject.AddComponent<StoryBackdrop>();
+        backdrop.backdrop = bg;
+        backdrop.storyView = view.gameObject;
+        backdrop.startView = manager.startView;
+        backdrop.thumnailView = view.thumnailView;
+        backdrop.background = view.background;
         manager.clearView = ClearPanel.Build(ui, active: false);
         BuildEnding(ui, manager);
         manager.checkDialog = DialogTemplates.AddDialogCanvas(engine).Check;
@@ -155,10 +162,10 @@ public static class StoryScene
     {
         var root = Ui.Fill(ui, "Ending");
         Ui.Cover(root, "backdrop", Color.White).sprite = ui.Engine.Resources.LoadPicture(EndingPicture);
-        var roll = Ui.Label(root, "Ending_Start", 55, 1334, 640, 1240, Util.GetEndingRollText(), 32, Color.White, TextAlign.UpperCenter);
-        roll.lineSpacing = 1.1f;
+        // The roll rises from below the screen and comes to rest centred on it.
+        var roll = Ui.Label(root, "Ending_Start", 55, 1334, 640, 1200, Util.GetEndingRollText(), 28, Color.White, TextAlign.MiddleCenter);
         roll.gameObject.SetActive(false);
-        var end = Ui.Node(root, "Ending_End", 55, 60, 640, 1240);
+        var end = Ui.Node(root, "Ending_End", 55, (1334 - 1200) / 2f, 640, 1200);
         root.SetActive(false);
         manager.Ending = root;
         manager.Ending_Start = roll.gameObject;

@@ -342,4 +342,19 @@ public sealed class StorySceneWalkthroughTests
         Assert.Null(StoryView.StoryFinish);
         Assert.Null(ClearView.Clear_Select);
     }
+    [Theory]
+    [InlineData(1, 2, false)]
+    [InlineData(1, 1, true)]
+    public void A_story_opens_on_black_unless_its_caption_shows_the_backdrop(int stage, int story, bool caption)
+    {
+        using var d = NewPlayer();
+        JumpToStory(d, stage, story);
+        var bg = d.Engine.FindActive("Bg")!.GetComponent<Image>()!;
+        Assert.Equal(caption, bg.enabled);
+        d.RunUntil(() => Has(d, "story", story.ToString()), 7);
+        d.RunUntil(() => View(d).thumnailView.ActiveSelf, 3, "the first picture");
+        d.Step();
+        Assert.True(bg.enabled);
+        Assert.True(View(d).cover.GetComponent<CanvasGroup>()!.alpha > 0.95f);
+    }
 }
