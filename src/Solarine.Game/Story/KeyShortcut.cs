@@ -6,35 +6,27 @@ namespace Solarine.Game;
 
 /// <summary>
 /// Presses the button on its object when one of its keys goes down, but only where a tap at the button's
-/// centre would reach it: nothing in front, no cover taking taps. It must have been reachable in the last
-/// frame too, so a key that a dialog in front answers is not also taken by what the dialog uncovers.
+/// centre would reach it (nothing in front, no cover taking taps) and no dialog is up. Dialogs listen from
+/// when they show, so they hear a key after this and cannot uncover the button for the same key.
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
     public Key[] keys = Array.Empty<Key>();
 
-    private long _reachableFrame = -1;
-
     protected override void OnEnable() => Engine.Input.KeyPressed += OnKey;
 
     protected override void OnDisable() => Engine.Input.KeyPressed -= OnKey;
 
-    protected override void Update()
-    {
-        if (IsReachable()) _reachableFrame = Engine.FrameCount;
-    }
-
     private void OnKey(Key key)
     {
-        if (Array.IndexOf(keys, key) < 0) return;
-        if (_reachableFrame != Engine.FrameCount - 1 || !IsReachable()) return;
-        GetComponent<Button>()?.Click();
+        if (Array.IndexOf(keys, key) < 0 || DialogKeys.IsAnyShown(Engine)) return;
+        var button = GetComponent<Button>();
+        if (button is null || !button.IsInteractable || !IsFrontMost()) return;
+        button.Click();
     }
 
-    private bool IsReachable()
+    private bool IsFrontMost()
     {
-        var button = GetComponent<Button>();
-        if (button is null || !button.IsInteractable) return false;
         for (var o = Engine.Input.HitTest(gameObject.CanvasCentre); o is not null; o = o.Parent)
             if (o == gameObject) return true;
         return false;

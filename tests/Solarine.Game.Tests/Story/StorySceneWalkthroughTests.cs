@@ -357,4 +357,24 @@ public sealed class StorySceneWalkthroughTests
         Assert.True(bg.enabled);
         Assert.True(View(d).cover.GetComponent<CanvasGroup>()!.alpha > 0.95f);
     }
+    [Theory]
+    [InlineData(Key.Enter, Util.SCENE_STORY, 2)]
+    [InlineData(Key.Space, Util.SCENE_STORY, 2)]
+    [InlineData(Key.Escape, Util.SCENE_STAGE_SELECT, 1)]
+    public void The_clear_panel_answers_keys_and_the_key_that_declined_the_epilogue_is_not_taken_twice(Key key, string scene, int stage)
+    {
+        using var d = NewPlayer();
+        JumpToStory(d, 1, Util.STORY_ST01_END01);
+        TapThrough(d, 4);
+        d.RunUntil(() => d.IsActive("SelectBtn0"), 2, "the question");
+        d.Key(Key.Escape);
+        Assert.True(d.IsActive("clearView"));
+        d.Run(2);
+        Assert.Equal(Util.SCENE_STORY, d.SceneName);
+        Assert.Single(d.TraceOf("scene"), e => e.Args == Util.SCENE_STORY);
+        d.Key(key);
+        d.RunUntil(() => d.TraceOf("scene").Count(e => e.Args == Util.SCENE_STORY) == 2 || d.SceneName == Util.SCENE_STAGE_SELECT, 5, scene);
+        Assert.Equal(scene, d.SceneName);
+        Assert.Equal(stage, GameManager.StageNumber);
+    }
 }
