@@ -377,4 +377,33 @@ public sealed class StorySceneWalkthroughTests
         Assert.Equal(scene, d.SceneName);
         Assert.Equal(stage, GameManager.StageNumber);
     }
+    [Fact]
+    public void The_story_scene_opened_without_the_game_state_sends_the_player_to_the_splash()
+    {
+        using var d = NewPlayer();
+        GameSetup.Boot(d.Engine, Util.SCENE_STORY);
+        d.Step();
+        Assert.Equal(Util.SCENE_SPLASH, d.SceneName);
+        Assert.Empty(d.TraceOf("story"));
+        d.RunUntil(() => d.SceneName == Util.SCENE_TITLE, 4, "the title");
+    }
+    [Fact]
+    public void The_caption_fades_in_holds_and_is_gone_before_the_story_starts()
+    {
+        using var d = NewPlayer();
+        JumpToStory(d, 3, Util.STORY_ST03_START01);
+        var loaded = LastTime(d, "scene", Util.SCENE_STORY);
+        Assert.Equal("第3話\n遠い日の約束", d.Label("startView/text"));
+        var group = d.Expect("startView/text").GetComponent<CanvasGroup>()!;
+        var samples = new[] { (0.75, 0.3f, 0.95f), (1.6, 1f, 1f), (4.4, 1f, 1f), (5.25, 0.05f, 0.7f), (6.0, 0f, 0f) };
+        foreach (var (at, low, high) in samples)
+        {
+            d.RunUntil(() => d.Time >= loaded + at - 1e-9, 7);
+            Assert.True(group.alpha >= low && group.alpha <= high, $"alpha {group.alpha} at {d.Time - loaded:0.000} (loaded {loaded})");
+        }
+        Assert.True(d.IsActive("startView"));
+        d.RunUntil(() => !d.IsActive("startView"), 1, "the caption to close");
+        Assert.Equal(loaded + 6.5, d.Time, 3);
+        Assert.Equal(loaded + 6.5, LastTime(d, "story", "11"), 3);
+    }
 }
