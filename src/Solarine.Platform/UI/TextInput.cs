@@ -21,7 +21,7 @@ public sealed class TextInput : Graphic, IPointerClickHandler
     public bool IsFocused => Engine.Input.FocusedInput == this;
 
     /// <summary>Text being composed by an input method, not yet committed.</summary>
-    public string CompositionText { get; internal set; } = "";
+    public string CompositionText { get; private set; } = "";
 
     public string text
     {
@@ -59,6 +59,13 @@ public sealed class TextInput : Graphic, IPointerClickHandler
     {
         if (Engine.Input.FocusedInput == this) Engine.Input.FocusedInput = null;
         CompositionText = "";
+        Refresh();
+    }
+
+    /// <summary>Text an input method is composing; the placeholder gives way to it.</summary>
+    internal void Compose(string composing)
+    {
+        CompositionText = composing;
         Refresh();
     }
 
