@@ -28,7 +28,7 @@ public static class StageSelectScene
 
         var btns = new Button[StageCount];
         var texts = new Label[StageCount];
-        const float top = 260, step = 168, w = 620, h = 132;
+        const float top = 260, step = 168, w = 560, h = 132;
         for (var i = 0; i < StageCount; i++)
         {
             var st = i + 1;
