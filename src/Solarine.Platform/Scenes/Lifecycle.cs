@@ -95,6 +95,8 @@ internal sealed class Lifecycle
         }
         c.DestroyedFlag = true;
         if (c.Awoken) c.OnDestroy();
+        // OnDisable may have started a routine while the object was still active: it dies with the component.
+        c.StopRoutinesOnDisable();
         c.gameObject.ComponentList.Remove(c);
     }
 
@@ -119,6 +121,7 @@ internal sealed class Lifecycle
             if (c.DestroyedFlag) continue;
             c.DestroyedFlag = true;
             if (c.Awoken) c.OnDestroy();
+            c.StopRoutinesOnDisable();
         }
         foreach (var child in go.ChildList.ToArray()) DestroyTree(child);
     }
