@@ -56,7 +56,12 @@ internal sealed class Lifecycle
         if (shouldLive && !c.Live)
         {
             c.Live = true;
-            if (c.HasUpdate) _updating.Add(c);
+            // It may still be listed from an earlier life in this frame (switched off and on again).
+            if (!c.InUpdateList && c.HasUpdate)
+            {
+                c.InUpdateList = true;
+                _updating.Add(c);
+            }
             if (!c.Started) _toStart.Add(c);
             c.OnEnable();
         }
@@ -156,6 +161,15 @@ internal sealed class Lifecycle
             if (!c.Started) continue;
             c.RunUpdate();
         }
-        if (dead) _updating.RemoveAll(c => !c.Live);
+        if (dead) _updating.RemoveAll(NotLive);
+    }
+
+    private static readonly Predicate<Component> NotLive = DropIfNotLive;
+
+    private static bool DropIfNotLive(Component c)
+    {
+        if (c.Live) return false;
+        c.InUpdateList = false;
+        return true;
     }
 }
