@@ -1,3 +1,4 @@
+using Solarine.Platform.Tests.Support;
 using Solarine.Platform.Text;
 
 namespace Solarine.Platform.Tests.Text;
@@ -102,7 +103,7 @@ public sealed class LineBreakerTests
             {
                 var width = line.Sum(c => SimpleFontMetrics.Instance.Advance(c, Em));
                 // Hanging closing marks may stick out; everything else fits.
-                var trimmed = line.TrimEnd(LineBreakerTestsMarks.Closing);
+                var trimmed = line.TrimEnd(HangingMarks.Closing);
                 var body = trimmed.Sum(c => SimpleFontMetrics.Instance.Advance(c, Em));
                 Assert.True(body <= ems * Em + 0.01f || trimmed.Length <= 1, $"\"{line}\" is {width / Em} em wide at {ems} em");
             }
