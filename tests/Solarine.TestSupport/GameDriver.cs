@@ -18,7 +18,7 @@ namespace Solarine.TestSupport;
 public sealed class GameDriver : IDisposable
 {
     public GameDriver(string firstScene = Util.SCENE_SPLASH, IPreferenceStore? store = null,
-        int? platformCode = null, int screenWidth = 540, int screenHeight = 960, bool boot = true)
+        int? platformCode = null, int screenWidth = 540, int screenHeight = 960, bool boot = true, string? assetsRoot = null)
     {
         GameManager.ResetState();
         Store = store ?? new MemoryPreferenceStore();
@@ -27,7 +27,7 @@ public sealed class GameDriver : IDisposable
         if (platformCode is { } code) system.PlatformCode = code;
         Engine = new Engine(new EngineOptions
         {
-            AssetsRoot = FindAssetsRoot(),
+            AssetsRoot = assetsRoot ?? FindAssetsRoot(),
             Store = Store,
             Audio = e => Audio = new RecordingAudioBackend(() => e.Time),
             UrlOpener = Urls,
