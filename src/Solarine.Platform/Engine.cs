@@ -33,6 +33,9 @@ public sealed class Engine : IDisposable
     private readonly ConcurrentQueue<Action> _mainThread = new();
     private readonly List<GameObject> _lookupOrder = new();
 
+    /// <summary>Scratch list for the drawing order's roots, so walking it every frame allocates nothing.</summary>
+    internal List<GameObject> DrawRootsScratch { get; } = new();
+
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
