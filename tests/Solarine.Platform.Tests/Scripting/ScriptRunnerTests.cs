@@ -160,4 +160,28 @@ public sealed class ScriptRunnerTests
         Assert.Equal(0, code);
         Assert.Equal(new[] { "room1", "room2", "room2" }, clicks); // a bare name finds the front-most
     }
+
+    [Fact]
+    public void Type_sends_text_to_the_focused_field_and_size_resizes_the_screen()
+    {
+        using var sim = new Sim();
+        sim.Open("form", e =>
+        {
+            var canvas = Ui.Canvas(e, "canvas");
+            var go = Ui.Node(canvas, "nameField", 100, 100, 550, 80);
+            var field = go.AddComponent<TextInput>();
+            field.textComponent = Ui.Label(go, "text", 0, 0, 550, 80, "", 28, Color.Black);
+        });
+
+        var errors = new StringWriter();
+        var code = sim.Host.RunScript(new[]
+        {
+            "tap nameField", "type カナメ\\nさん", "expect-text nameField カナメ\\nさん",
+            "size 1536 2048", "size 0 10",
+        }, errors);
+
+        Assert.Equal(1, code);
+        Assert.Contains("line 5: size 0 10", errors.ToString());
+        Assert.Equal((1536, 2048), (sim.Engine.Screen.Width, sim.Engine.Screen.Height));
+    }
 }
