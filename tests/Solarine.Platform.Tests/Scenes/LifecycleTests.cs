@@ -67,6 +67,27 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_component_added_during_a_build_to_an_existing_object_waits_for_the_build_too()
+    {
+        using var sim = new Sim();
+        var existing = sim.Engine.CreateObject("existing");
+        Wired wired = null!;
+        var seenDuringBuild = new List<string>();
+        sim.Engine.Build(() =>
+        {
+            wired = existing.AddComponent<Wired>();
+            existing.SetActive(false);
+            existing.SetActive(true);
+            seenDuringBuild.AddRange(wired.Log);
+            wired.target = new GameObject("target", existing);
+            return 0;
+        });
+
+        Assert.Empty(seenDuringBuild);
+        Assert.Equal(new[] { "Awake sees target", "OnEnable sees target" }, wired.Log);
+    }
+
+    [Fact]
     public void Outside_a_build_Awake_runs_at_AddComponent()
     {
         using var sim = new Sim();
