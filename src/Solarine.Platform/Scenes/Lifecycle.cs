@@ -9,6 +9,8 @@ internal sealed class Lifecycle
 {
     private readonly List<GameObject> _built = new();
     private readonly HashSet<GameObject> _pending = new();
+    private readonly List<Component> _heldComponents = new();
+    private readonly HashSet<Component> _held = new();
     private readonly List<Component> _updating = new();
     private readonly List<Component> _toStart = new();
     private Component[] _scratch = new Component[64];
@@ -24,6 +26,13 @@ internal sealed class Lifecycle
     public void Added(Component c)
     {
         if (_pending.Contains(c.gameObject)) return;
+        if (_buildDepth > 0)
+        {
+            // Added to an object that existed before the build: held like the rest of the build.
+            _held.Add(c);
+            _heldComponents.Add(c);
+            return;
+        }
         Refresh(c);
     }
 
@@ -33,8 +42,12 @@ internal sealed class Lifecycle
     {
         if (--_buildDepth > 0) return;
         var built = _built.ToArray();
+        var held = _heldComponents.ToArray();
         _built.Clear();
         _pending.Clear();
+        _heldComponents.Clear();
+        _held.Clear();
+        foreach (var c in held) Refresh(c);
         foreach (var go in built)
         {
             if (go.IsDestroyed) continue;
@@ -46,7 +59,7 @@ internal sealed class Lifecycle
     {
         if (c.DestroyedFlag) return;
         var go = c.gameObject;
-        if (_pending.Contains(go)) return;
+        if (_pending.Contains(go) || (_held.Count > 0 && _held.Contains(c))) return;
         if (!c.Awoken && go.ActiveInHierarchy)
         {
             c.Awoken = true;
