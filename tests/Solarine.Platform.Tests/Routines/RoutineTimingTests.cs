@@ -135,17 +135,19 @@ public sealed class RoutineTimingTests
             p.Mark();
         }
 
+        var childDoneWhenResumed = false;
         IEnumerator Parent(Probe p)
         {
             var child = p.StartCoroutine(Child(p));
             yield return child;
             p.Mark();
-            Assert.True(child.IsDone);
+            childDoneWhenResumed = child.IsDone;
         }
 
         var probe = sim.Spawn<Probe>(wire: p => p.RoutineOnStart = Parent);
         sim.Run(2);
 
+        Assert.True(childDoneWhenResumed);
         // The parent sees the child done in the same frame the child ends, or the frame after: never later.
         Assert.Equal(2, probe.Marks.Count);
         Assert.Equal(0.75, probe.Marks[0], 9);

@@ -28,10 +28,10 @@ public sealed class LabelLayoutTests
         label.maxVisibleCharacters = -1;
         Assert.Equal(atStart, label.Lines);
         Assert.True(atStart.Length >= 4); // the forced break plus wrapping at ten characters a line
-        Assert.All(atStart, l => Assert.True(l.Length <= 10 || LineBreakerRulesHang(l), l));
+        Assert.All(atStart, l => Assert.True(l.Length <= 10 || EndsInHangingMark(l), l));
     }
 
-    private static bool LineBreakerRulesHang(string line) => HangingMarks.Closing.Contains(line[^1]);
+    private static bool EndsInHangingMark(string line) => HangingMarks.Closing.Contains(line[^1]);
 
     [Fact]
     public void The_layout_follows_changes_of_text_width_and_size()
