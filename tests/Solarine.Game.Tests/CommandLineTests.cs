@@ -21,7 +21,8 @@ public sealed class CommandLineTests : IDisposable
         Console.SetError(stderr);
         try
         {
-            var code = Program.Main(args.Concat(new[] { "--headless", "--script", file }).ToArray());
+            // Always a store of its own: the editor start clears whatever store it is given.
+            var code = Program.Main(args.Concat(new[] { "--headless", "--data-dir", _dir, "--script", file }).ToArray());
             return (code, stdout.ToString(), stderr.ToString());
         }
         finally
