@@ -37,7 +37,7 @@ public static class StageSelectScene
             var hint = Ui.Label(slot, "caption", 0, 0, w, h, "？？？", 36, Palette.Cream.WithAlpha(0.75f), TextAlign.MiddleCenter);
             hint.wrap = false;
             btns[i] = Ui.Button(canvas, "SelectStage" + st, (750 - w) / 2, y, w, h, StageButton, () => manager.SelectStage(st));
-            texts[i] = Ui.Label(btns[i].gameObject, "caption", 120, 0, w - 150, h, StageTitle(st), 36, Palette.Ink, TextAlign.MiddleLeft);
+            texts[i] = Ui.Label(btns[i].gameObject, "caption", 120, 0, w - 150, h, Util.GetStageTitle(st), 36, Palette.Ink, TextAlign.MiddleLeft);
             texts[i].bold = true;
             texts[i].wrap = false;
             var number = Ui.Label(btns[i].gameObject, "number", 22, 0, 92, h, st.ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Palette.Cream, TextAlign.MiddleCenter);
@@ -54,16 +54,4 @@ public static class StageSelectScene
 
         DialogTemplates.AddDialogCanvas(engine);
     }
-
-    // TEMPORARY: stands in for Util.GetStageTitle until the story tables reach this branch; delete it then and
-    // call Util.GetStageTitle(stage) above.
-    private static string StageTitle(int stage) => stage switch
-    {
-        1 => "第1話　戻れないあの日",
-        2 => "第2話　恋の亡霊",
-        3 => "第3話　遠い日の約束",
-        4 => "第4話　夢で呼ぶ声",
-        5 => "第5話　新しい明日",
-        _ => "",
-    };
 }

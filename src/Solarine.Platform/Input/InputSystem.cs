@@ -39,7 +39,7 @@ public sealed class InputSystem
     public void Scroll(Vector2 canvas, float delta) => _queue.Enqueue(() => DoScroll(canvas, delta));
     public void KeyDown(Key key) => _queue.Enqueue(() => DoKey(key));
     public void TextTyped(string text) => _queue.Enqueue(() => FocusedInput?.Insert(text));
-    public void Composition(string text) => _queue.Enqueue(() => FocusedInput?.Compose(text));
+    public void Composition(string text) => _queue.Enqueue(() => { if (FocusedInput is not null) FocusedInput.CompositionText = text; });
 
     internal void Dispatch()
     {

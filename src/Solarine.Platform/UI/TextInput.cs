@@ -20,8 +20,20 @@ public sealed class TextInput : Graphic, IPointerClickHandler
 
     public bool IsFocused => Engine.Input.FocusedInput == this;
 
+    private string _composition = "";
+
     /// <summary>Text being composed by an input method, not yet committed.</summary>
-    public string CompositionText { get; private set; } = "";
+    public string CompositionText
+    {
+        get => _composition;
+        internal set
+        {
+            value ??= "";
+            if (_composition == value) return;
+            _composition = value;
+            Refresh();
+        }
+    }
 
     public string text
     {
@@ -59,13 +71,6 @@ public sealed class TextInput : Graphic, IPointerClickHandler
     {
         if (Engine.Input.FocusedInput == this) Engine.Input.FocusedInput = null;
         CompositionText = "";
-        Refresh();
-    }
-
-    /// <summary>Text an input method is composing; the placeholder gives way to it.</summary>
-    internal void Compose(string composing)
-    {
-        CompositionText = composing;
         Refresh();
     }
 
