@@ -13,20 +13,11 @@ public sealed class ContactTests : IDisposable
     private const string NetworkError = "ネットワークエラーです。\nネットワーク環境を\n確認してください。";
     private const string Empty = "お問い合わせ内容を\n入力してください。";
 
-    private readonly ScreenDriver _d;
+    private readonly GameDriver _d;
 
     public ContactTests()
     {
-        _d = new ScreenDriver(new MemoryPreferenceStore(), new SystemInfo
-        {
-            PlatformCode = 13,
-            DeviceModel = "Test Phone 3",
-            OperatingSystem = "Linux 6.1 (test)",
-            AppVersion = "1.2.3",
-            Language = "Japanese",
-        });
-        _d.BootTo(Util.SCENE_TITLE);
-        _d.Step();
+        _d = ScreenTesting.Start(device: ScreenTesting.TestDevice);
         _d.Tap("ShowContactForm");
         _d.Tap("inputField");
     }
@@ -67,7 +58,7 @@ public sealed class ContactTests : IDisposable
             + "&opinion_text=%E7%94%BB%E9%9D%A2%E3%81%8C%E6%9A%97%E3%81%84%0A%E7%9B%B4%E3%81%97%E3%81%A6%E3%81%AD"
             + "&device_name=Test+Phone+3&device_os=Linux+6.1+%28test%29&app_version=1.2.3",
             request.Body);
-        Assert.Equal(new[] { server.Host + "/contact/send.php" }, _d.TraceOf("post").Select(e => e.Args));
+        Assert.Equal(new[] { server.Host + "/contact/send.php" }, _d.TraceOf("post"));
         Assert.Equal(Sent, Message);
         Assert.Equal(1, View.dialog_id);
 
@@ -108,7 +99,7 @@ public sealed class ContactTests : IDisposable
         _d.Tap("SelectSend");
         _d.Run(0.5);
         Assert.Equal(Empty, Message);
-        Assert.Empty(_d.TraceOf("post"));
+        Assert.Empty(_d.Timed("post"));
         Assert.Empty(server.Requests);
         _d.Key(Key.Escape);
         Assert.False(_d.IsActive("ContactView/OKDialog"));
@@ -156,9 +147,9 @@ public sealed class ContactTests : IDisposable
         _d.RunUntil(() => _d.Engine.PendingPosts == 0, 5, "both answers");
         _d.Step();
 
-        Assert.Equal(2, _d.TraceOf("post").Count());
+        Assert.Equal(2, _d.Timed("post").Count());
         Assert.Equal(2, server.Requests.Count);
-        var messages = _d.TraceOf("message").Select(e => e.Args.Replace("\\n", "\n")).ToList();
+        var messages = _d.Timed("message").Select(e => e.Args.Replace("\\n", "\n")).ToList();
         Assert.Equal(new[] { NetworkError, Sent }.Order(), messages.Order());
     }
 
@@ -171,6 +162,6 @@ public sealed class ContactTests : IDisposable
         Assert.Equal("下書き", Typed);
         _d.Tap("ShowContactForm");
         Assert.Equal("", Typed);
-        Assert.Empty(_d.TraceOf("post"));
+        Assert.Empty(_d.Timed("post"));
     }
 }

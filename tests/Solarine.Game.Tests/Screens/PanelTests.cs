@@ -10,9 +10,9 @@ public sealed class PanelTests
 {
     private const string SceneName = "PanelTestScene";
 
-    private static (ScreenDriver Driver, GameObject Option, GameObject Share) Scene(int platform = 13)
+    private static (GameDriver Driver, GameObject Option, GameObject Share) Scene(int platform = 13)
     {
-        var d = new ScreenDriver(system: new SystemInfo { PlatformCode = platform });
+        var d = ScreenTesting.Start(scene: null, platform: platform);
         GameObject? option = null, share = null;
         d.Engine.Scenes.Register(SceneName, e =>
         {

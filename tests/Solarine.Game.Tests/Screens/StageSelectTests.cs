@@ -8,14 +8,13 @@ namespace Solarine.Game.Tests.Screens;
 /// <summary>The stage list reached from the title the way a returning player reaches it.</summary>
 public sealed class StageSelectTests
 {
-    private static ScreenDriver StageList(params int[] cleared)
+    private static GameDriver StageList(params int[] cleared)
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt("STORY_WATCH_KEY_00", 1);
-        foreach (var st in cleared) store.SetInt("STAGE_CLEAR_KEY_" + st.ToString("00"), 1);
-        var d = new ScreenDriver(store);
-        d.BootTo(Util.SCENE_TITLE);
-        d.Step();
+        var d = ScreenTesting.Start(Util.SCENE_TITLE, store =>
+        {
+            store.SetInt("STORY_WATCH_KEY_00", 1);
+            foreach (var st in cleared) store.SetInt("STAGE_CLEAR_KEY_" + st.ToString("00"), 1);
+        });
         d.Tap("SelectContinue");
         d.RunUntil(() => d.SceneName == Util.SCENE_STAGE_SELECT, 2);
         d.Step();
@@ -67,7 +66,7 @@ public sealed class StageSelectTests
     {
         using var d = StageList(1, 2, 3, 4);
         d.Tap("SelectStage" + stage);
-        var at = d.Time;
+        var at = d.Now();
         Assert.Equal(stage, GameManager.StageNumber);
         Assert.Equal(story, GameManager.StoryId);
         Assert.True(d.IsActive("cover"));
@@ -75,11 +74,11 @@ public sealed class StageSelectTests
         d.Tap("SelectStage1");
         Assert.Equal(stage, GameManager.StageNumber);
         d.RunUntil(() => d.SceneName == Util.SCENE_STORY, 3);
-        var scenes = d.TraceOf("scene").Where(e => e.Time > at).ToList();
+        var scenes = d.Timed("scene").Where(e => e.Time > at).ToList();
         Assert.Equal(new[] { Util.SCENE_LOADING, Util.SCENE_STORY }, scenes.Select(e => e.Args));
         Assert.Equal(0.3, scenes[0].Time - at, 2);
         Assert.Equal(1.8, scenes[1].Time - at, 2);
-        Assert.Single(d.TraceOf("se"), e => e.Time > at - 0.02 && e.Args == SEConst.tap);
+        Assert.Single(d.Timed("se"), e => e.Time > at - 0.02 && e.Args == SEConst.tap);
     }
 
     [Theory]
@@ -90,17 +89,17 @@ public sealed class StageSelectTests
         using var d = StageList(1);
         if (how == "tap") d.Tap("SelectBack");
         else d.Key(Key.Escape);
-        var at = d.Time;
+        var at = d.Now();
         d.RunUntil(() => d.SceneName == Util.SCENE_TITLE, 2);
-        Assert.Equal(0.3, d.TraceOf("scene").Last().Time - at, 2);
-        Assert.DoesNotContain(d.TraceOf("scene"), e => e.Args == Util.SCENE_LOADING && e.Time > at);
+        Assert.Equal(0.3, d.Timed("scene").Last().Time - at, 2);
+        Assert.DoesNotContain(d.Timed("scene"), e => e.Args == Util.SCENE_LOADING && e.Time > at);
     }
 
     [Fact]
     public void The_title_music_carries_on_into_the_list()
     {
         using var d = StageList();
-        Assert.Equal(new[] { SEConst.BGM_title_select }, d.TraceOf("bgm").Select(e => e.Args));
+        Assert.Equal(new[] { SEConst.BGM_title_select }, d.Timed("bgm").Select(e => e.Args));
         Assert.True(BgmManager.Instance!.CurrentAudioSource!.isPlaying);
     }
 }

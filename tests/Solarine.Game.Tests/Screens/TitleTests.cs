@@ -11,19 +11,10 @@ public sealed class TitleTests
     private const string ReviewText = @"「ソラリネ」\nを遊んで頂き\nありがとうございました！\nよろしければレビューして\n頂けると嬉しいです！";
     private const string OtherGamesText = @"他にも脱出ゲームや\n推理ゲームを多数リリース\nしておりますので、\n他のアプリも\n是非プレイしてみてください！";
 
-    private static ScreenDriver Title(Action<MemoryPreferenceStore>? progress = null, SystemInfo? system = null)
-    {
-        var store = new MemoryPreferenceStore();
-        progress?.Invoke(store);
-        var d = new ScreenDriver(store, system);
-        d.BootTo(Util.SCENE_TITLE);
-        d.Step();
-        return d;
-    }
+    private static GameDriver Title(Action<IPreferenceStore>? progress = null, int platform = 13, Action<SystemInfo>? device = null) =>
+        ScreenTesting.Start(Util.SCENE_TITLE, progress, platform, device);
 
-    private static void SeenOpening(MemoryPreferenceStore s) => s.SetInt("STORY_WATCH_KEY_00", 1);
-
-    private static int Taps(ScreenDriver d) => d.TraceOf("se").Count(e => e.Args == SEConst.tap);
+    private static void SeenOpening(IPreferenceStore s) => s.SetInt("STORY_WATCH_KEY_00", 1);
 
     [Fact]
     public void A_new_player_starts_the_opening_story_through_the_loading_scene_without_a_question()
@@ -31,19 +22,19 @@ public sealed class TitleTests
         using var d = Title();
         Assert.True(d.IsActive("first"));
         Assert.False(d.IsActive("second"));
-        Assert.Equal(new[] { SEConst.BGM_title_select }, d.TraceOf("bgm").Select(e => e.Args));
+        Assert.Equal(new[] { SEConst.BGM_title_select }, d.Timed("bgm").Select(e => e.Args));
 
         d.Tap("SelectNewGame");
-        var at = d.Time;
+        var at = d.Now();
         Assert.Equal(0, GameManager.StoryId);
         Assert.Equal(1, GameManager.StageNumber);
         d.RunUntil(() => d.SceneName == Util.SCENE_STORY, 3);
 
-        var scenes = d.TraceOf("scene").Where(e => e.Time > at).ToList();
+        var scenes = d.Timed("scene").Where(e => e.Time > at).ToList();
         Assert.Equal(new[] { Util.SCENE_LOADING, Util.SCENE_STORY }, scenes.Select(e => e.Args));
         Assert.Equal(0.3, scenes[0].Time - at, 2);
         Assert.Equal(1.8, scenes[1].Time - at, 2);
-        Assert.Empty(d.TraceOf("dialog"));
+        Assert.Empty(d.Timed("dialog"));
     }
 
     [Fact]
@@ -54,15 +45,15 @@ public sealed class TitleTests
         Assert.False(d.IsActive("first"));
 
         d.Tap("SelectNewGame");
-        Assert.Equal(@"3 アプリデータを削除して\n最初からプレイしますか？\nクリアデータも削除されるのでご注意ください。", Assert.Single(d.TraceOf("dialog")).Args);
+        Assert.Equal(@"3 アプリデータを削除して\n最初からプレイしますか？\nクリアデータも削除されるのでご注意ください。", Assert.Single(d.Timed("dialog")).Args);
         d.Tap("SelectBtn0");
         d.Run(2);
 
         Assert.Equal(1, d.Store.GetInt("STORY_WATCH_KEY_00"));
-        Assert.Empty(d.TraceOf("pref-clear"));
-        Assert.Empty(d.TraceOf("message"));
+        Assert.Empty(d.Timed("pref-clear"));
+        Assert.Empty(d.Timed("message"));
         Assert.Equal(Util.SCENE_TITLE, d.SceneName);
-        Assert.Single(d.TraceOf("scene"), e => e.Args == Util.SCENE_TITLE);
+        Assert.Single(d.Timed("scene"), e => e.Args == Util.SCENE_TITLE);
         Assert.True(d.IsActive("second"));
     }
 
@@ -77,25 +68,25 @@ public sealed class TitleTests
         });
         d.Tap("SelectNewGame");
         d.Tap("SelectBtn1");
-        var at = d.Time;
+        var at = d.Now();
 
-        Assert.Single(d.TraceOf("pref-clear"));
+        Assert.Single(d.Timed("pref-clear"));
         foreach (var key in new[] { "STORY_WATCH_KEY_00", "STAGE_CLEAR_KEY_02", Const.SOUND_CONFIG })
             Assert.Equal(-1, d.Store.GetInt(key, -1));
-        d.RunUntil(() => d.TraceOf("message").Any(), 2);
-        var message = Assert.Single(d.TraceOf("message"));
+        d.RunUntil(() => d.Timed("message").Any(), 2);
+        var message = Assert.Single(d.Timed("message"));
         Assert.Equal(@"プレイデータを\n削除しました。", message.Args);
         Assert.Equal(1.0, message.Time - at, 2);
         Assert.Equal("プレイデータを\n削除しました。", d.Label("OKDialog/Base/panel/Message_Txt"));
 
         d.Tap("SelectOKBtn");
-        var ok = d.Time;
+        var ok = d.Now();
         Assert.False(d.IsActive("OKDialog/Base"));
-        d.RunUntil(() => d.TraceOf("scene").Count(e => e.Args == Util.SCENE_TITLE) == 2, 2);
-        var reload = d.TraceOf("scene").Last();
+        d.RunUntil(() => d.Timed("scene").Count(e => e.Args == Util.SCENE_TITLE) == 2, 2);
+        var reload = d.Timed("scene").Last();
         Assert.Equal(Util.SCENE_TITLE, reload.Args);
         Assert.Equal(0.3, reload.Time - ok, 2);
-        Assert.DoesNotContain(d.TraceOf("scene"), e => e.Args == Util.SCENE_LOADING && e.Time > ok);
+        Assert.DoesNotContain(d.Timed("scene"), e => e.Args == Util.SCENE_LOADING && e.Time > ok);
         d.Step();
         Assert.True(d.IsActive("first"));
         Assert.False(d.IsActive("second"));
@@ -119,17 +110,17 @@ public sealed class TitleTests
         {
             SeenOpening(s);
             s.SetInt(Util.ALL_CLEAR, 1);
-        }, new SystemInfo { PlatformCode = platform });
-        Assert.Equal("4 " + ReviewText, Assert.Single(d.TraceOf("dialog")).Args);
+        }, platform);
+        Assert.Equal("4 " + ReviewText, Assert.Single(d.Timed("dialog")).Args);
         Assert.Equal(1, d.Store.GetInt(Util.CLEAR_REVIEW));
 
         if (answer == "escape") d.Key(Key.Escape);
         else d.Tap(answer);
-        var closed = d.Time;
+        var closed = d.Now();
         Assert.Equal(new[] { page }, d.Urls.Opened);
 
-        d.RunUntil(() => d.TraceOf("message").Any(), 2);
-        var message = Assert.Single(d.TraceOf("message"));
+        d.RunUntil(() => d.Timed("message").Any(), 2);
+        var message = Assert.Single(d.Timed("message"));
         Assert.Equal(OtherGamesText, message.Args);
         Assert.Equal(1.0, message.Time - closed, 2);
 
@@ -137,12 +128,12 @@ public sealed class TitleTests
         d.Run(1);
         Assert.False(d.IsActive("OKDialog/Base"));
         Assert.Equal(Util.SCENE_TITLE, d.SceneName);
-        Assert.Single(d.TraceOf("scene"), e => e.Args == Util.SCENE_TITLE);
-        Assert.Single(d.TraceOf("message"));
+        Assert.Single(d.Timed("scene"), e => e.Args == Util.SCENE_TITLE);
+        Assert.Single(d.Timed("message"));
 
         SceneFlow.ChangeDirect(Util.SCENE_TITLE);
         d.Run(1.5);
-        Assert.Single(d.TraceOf("dialog"));
+        Assert.Single(d.Timed("dialog"));
         Assert.Single(d.Urls.Opened);
     }
 
@@ -154,7 +145,7 @@ public sealed class TitleTests
     {
         using var d = Title(s => s.SetInt(Util.ALL_CLEAR, allClear));
         d.Run(2);
-        Assert.Empty(d.TraceOf("dialog"));
+        Assert.Empty(d.Timed("dialog"));
         Assert.Equal(0, d.Store.GetInt(Util.CLEAR_REVIEW));
     }
 
@@ -177,8 +168,8 @@ public sealed class TitleTests
     [MemberData(nameof(Links))]
     public void Each_link_opens_its_page_with_a_tap_and_the_unused_numbers_open_nothing(int v, int platform, string? url)
     {
-        using var d = Title(system: new SystemInfo { PlatformCode = platform });
-        var taps = Taps(d);
+        using var d = Title(platform: platform);
+        var taps = d.Taps();
         if (d.IsActive("OpenWeb" + v)) d.Tap("OpenWeb" + v);
         else
         {
@@ -186,22 +177,15 @@ public sealed class TitleTests
             d.Engine.FindObjectOfType<TitleManager>()!.OpenWeb(v);
             d.Step();
         }
-        Assert.Equal(taps + 1, Taps(d));
+        Assert.Equal(taps + 1, d.Taps());
         Assert.Equal(url is null ? Array.Empty<string>() : new[] { url }, d.Urls.Opened);
-        Assert.Equal(d.Urls.Opened, d.TraceOf("url").Select(e => e.Args));
+        Assert.Equal(d.Urls.Opened, d.TraceOf("url"));
     }
 
     [Fact]
     public void The_feedback_mail_carries_the_escaped_subject_and_the_device_lines()
     {
-        using var d = Title(system: new SystemInfo
-        {
-            PlatformCode = 13,
-            DeviceModel = "Test Phone 3",
-            OperatingSystem = "Linux 6.1 (test)",
-            AppVersion = "1.2.3",
-            Language = "Japanese",
-        });
+        using var d = Title(device: ScreenTesting.TestDevice);
         d.Tap("ShowContactView");
         const string subject = // ソラリネ【要望・質問・不具合報告】
             "%E3%82%BD%E3%83%A9%E3%83%AA%E3%83%8D%E3%80%90%E8%A6%81%E6%9C%9B%E3%83%BB%E8%B3%AA%E5%95%8F%E3%83%BB"
@@ -278,13 +262,13 @@ public sealed class TitleTests
     {
         using var d = Title(SeenOpening);
         d.Tap("SelectContinue");
-        var at = d.Time;
+        var at = d.Now();
         d.Engine.Input.PointerDown(new(375, 600));
         d.Step();
         d.Engine.Input.PointerUp(new(375, 600));
         d.RunUntil(() => d.SceneName == Util.SCENE_STAGE_SELECT, 2);
-        var change = Assert.Single(d.TraceOf("scene"), e => e.Args == Util.SCENE_STAGE_SELECT);
+        var change = Assert.Single(d.Timed("scene"), e => e.Args == Util.SCENE_STAGE_SELECT);
         Assert.Equal(0.3, change.Time - at, 2);
-        Assert.DoesNotContain(d.TraceOf("scene"), e => e.Args == Util.SCENE_LOADING && e.Time > at);
+        Assert.DoesNotContain(d.Timed("scene"), e => e.Args == Util.SCENE_LOADING && e.Time > at);
     }
 }
