@@ -129,10 +129,6 @@ def input_box(w, h):
     d.fill(rrect(2, 2, w - 4, h - 4, 14), "#fffdf8")
     d.stroke("M 16 8 H %s" % n(w - 16), INK, 5, op=0.08)
     d.stroke(rrect(2, 2, w - 4, h - 4, 14), TEAL, 3)
-    for i in range(1, 11):
-        y = 24 + i * 46
-        if y < h - 20:
-            d.stroke("M 24 %s H %s" % (n(y), n(w - 24)), TEAL, 1.5, op=0.18)
     return d
 
 
@@ -169,8 +165,6 @@ def header_plate(w, h):
         d.fill(tail, darken(TEAL, 0.25))
     d.obj(body, TEAL, shade=(6, 6), hi=(-5, -5), outline=False)
     d.stroke(rrect(62, 16, w - 124, h - 42, 12), CREAM, 2.5, op=0.55)
-    for k in (-1, 1):
-        d.fill(circle(w / 2 + k * (w / 2 - 80), (h - 16) / 2 + 3, 6), GOLD)
     return d
 
 
@@ -247,15 +241,15 @@ def logo_plate(w, h):
 
 
 def build(save):
-    save("UI/dialog_panel", panel(620, 600))
-    save("UI/dialog_panel_message", panel(620, 560))
+    save("UI/dialog_panel", panel(660, 600))
+    save("UI/dialog_panel_message", panel(660, 560))
     save("UI/btn_yes", pill(240, 100, TEAL))
     save("UI/btn_no", pill(240, 100, "#fbf4ea", border=TEAL))
     save("UI/btn_ok", pill(280, 100, CORAL))
     save("UI/panel_option", panel(660, 1000))
     save("UI/panel_share", panel(640, 700))
     save("UI/panel_contact", panel(680, 1040))
-    save("UI/panel_staff", panel(620, 960))
+    save("UI/panel_staff", panel(620, 900))
     save("UI/panel_message", panel(580, 440))
     save("UI/btn_link", link_button(520, 96))
     save("UI/btn_close", close_button())
