@@ -93,7 +93,7 @@ public static class DialogTemplates
 
     private static Label MessageLabel(GameObject panel, float height)
     {
-        var label = Ui.Label(panel, "Message_Txt", 36, 44, PanelWidth - 72, height, "", MessageSize, Palette.Ink, TextAlign.MiddleCenter);
+        var label = Ui.Label(panel, "Message_Txt", 30, 44, PanelWidth - 60, height, "", MessageSize, Palette.Ink, TextAlign.MiddleCenter);
         label.lineSpacing = 1.15f;
         return label;
     }
