@@ -1,0 +1,205 @@
+namespace Solarine.Game.Audio.Synth;
+
+/// <summary>
+/// The end of the chain for a whole clip held as interleaved stereo: send effects, loudness, a look-ahead
+/// limiter and a soft ceiling. "Circular" processing treats the buffer as one period of an endless loop:
+/// every stateful stage is first run over the end of the buffer so that its state at the first sample is the
+/// state it would have after the last one, which makes the loop seam continuous.
+/// </summary>
+public static class Mastering
+{
+    /// <summary>The highest sample value any clip may reach: -1 dBFS.</summary>
+    public const float Ceiling = 0.891f;
+
+    /// <summary>Where the limiter aims, a little under the ceiling, leaving room for the soft knee.</summary>
+    public const float LimiterTarget = 0.86f;
+
+    private const float KneeStart = 0.80f;
+
+    /// <summary>Runs a mono send through the reverb and adds its output into the stereo buffer.</summary>
+    public static void AddReverb(float[] send, float[] stereo, int frames, ReverbSettings settings, int sampleRate,
+        bool circular, int warmupFrames)
+    {
+        var reverb = new Reverb(settings, sampleRate);
+        float gain = (float)(settings.Return * 3.0);
+        int start = circular ? -Math.Min(warmupFrames, frames * 4) : 0;
+        for (int n = start; n < frames; n++)
+        {
+            int index = Wrap(n, frames);
+            reverb.Process(send[index], out float l, out float r);
+            if (n >= 0)
+            {
+                stereo[2 * index] += l * gain;
+                stereo[2 * index + 1] += r * gain;
+            }
+        }
+    }
+
+    /// <summary>Runs a mono send through the ping-pong delay, adds it to the stereo buffer and, optionally, to a reverb send.</summary>
+    public static void AddDelay(float[] send, float[] stereo, float[]? reverbSend, int frames, DelaySettings settings,
+        double tempo, int sampleRate, bool circular, int warmupFrames)
+    {
+        var delay = new PingPongDelay(settings, tempo, sampleRate);
+        float gain = (float)settings.Return;
+        float toReverb = (float)settings.ToReverb;
+        int start = circular ? -Math.Min(warmupFrames, frames * 4) : 0;
+        for (int n = start; n < frames; n++)
+        {
+            int index = Wrap(n, frames);
+            delay.Process(send[index], out float l, out float r);
+            if (n >= 0)
+            {
+                stereo[2 * index] += l * gain;
+                stereo[2 * index + 1] += r * gain;
+                if (reverbSend is not null) reverbSend[index] += (l + r) * 0.5f * toReverb;
+            }
+        }
+    }
+
+    /// <summary>Low and high cut on the stereo buffer, circularly or from silence.</summary>
+    public static void BandLimit(float[] stereo, int frames, double lowCut, double highCut, int sampleRate, bool circular,
+        int warmupFrames)
+    {
+        var lowL = new OnePole(); var lowR = new OnePole(); var highL = new OnePole(); var highR = new OnePole();
+        lowL.SetCutoff(lowCut, sampleRate); lowR.SetCutoff(lowCut, sampleRate);
+        highL.SetCutoff(highCut, sampleRate); highR.SetCutoff(highCut, sampleRate);
+        int start = circular ? -Math.Min(warmupFrames, frames * 4) : 0;
+        // The first pass only primes the filter states; the real pass reads the untouched input.
+        if (start < 0)
+        {
+            for (int n = start; n < 0; n++)
+            {
+                int index = Wrap(n, frames);
+                highL.Low(lowL.High(stereo[2 * index]));
+                highR.Low(lowR.High(stereo[2 * index + 1]));
+            }
+        }
+        for (int index = 0; index < frames; index++)
+        {
+            stereo[2 * index] = highL.Low(lowL.High(stereo[2 * index]));
+            stereo[2 * index + 1] = highR.Low(lowR.High(stereo[2 * index + 1]));
+        }
+    }
+
+    public static double Rms(float[] stereo)
+    {
+        double sum = 0;
+        for (int i = 0; i < stereo.Length; i++) sum += (double)stereo[i] * stereo[i];
+        return Math.Sqrt(sum / Math.Max(1, stereo.Length));
+    }
+
+    public static float Peak(float[] stereo)
+    {
+        float peak = 0;
+        for (int i = 0; i < stereo.Length; i++) peak = Math.Max(peak, Math.Abs(stereo[i]));
+        return peak;
+    }
+
+    public static void Scale(float[] stereo, float gain)
+    {
+        for (int i = 0; i < stereo.Length; i++) stereo[i] *= gain;
+    }
+
+    /// <summary>
+    /// Look-ahead peak limiter: the needed gain is min-held over the look-ahead window, released slowly, then
+    /// box-averaged over the same window, which keeps every sample at or under <see cref="LimiterTarget"/>.
+    /// A soft knee then bends anything above <see cref="KneeStart"/> so no sample reaches the ceiling.
+    /// </summary>
+    public static void Limit(float[] stereo, int frames, int sampleRate, bool circular, double lookaheadSeconds = 0.004,
+        double releaseSeconds = 0.25)
+    {
+        int window = Math.Max(1, (int)(lookaheadSeconds * sampleRate));
+        window = Math.Min(window, Math.Max(1, frames / 2));
+        // Needed gain per frame, over an extended index range [0, frames + window) (circular or padded with 1).
+        int extended = frames + window;
+        var needed = new float[extended];
+        for (int n = 0; n < extended; n++)
+        {
+            int index = n < frames ? n : circular ? n - frames : -1;
+            if (index < 0) { needed[n] = 1f; continue; }
+            float peak = Math.Max(Math.Abs(stereo[2 * index]), Math.Abs(stereo[2 * index + 1]));
+            needed[n] = peak > LimiterTarget ? LimiterTarget / peak : 1f;
+        }
+        // Forward minimum over [n, n + window] with a monotonic queue.
+        var held = new float[frames];
+        var queue = new int[extended];
+        int head = 0, tail = 0;
+        int next = 0;
+        for (int n = 0; n < frames; n++)
+        {
+            int last = n + window;
+            while (next <= last && next < extended)
+            {
+                while (tail > head && needed[queue[tail - 1]] >= needed[next]) tail--;
+                queue[tail++] = next;
+                next++;
+            }
+            while (queue[head] < n) head++;
+            held[n] = needed[queue[head]];
+        }
+        // Release: fall at once, rise slowly. Circular: one priming pass around the loop first.
+        float releaseCoefficient = (float)Math.Exp(-1.0 / (releaseSeconds * sampleRate));
+        float gain = 1f;
+        if (circular)
+        {
+            for (int n = 0; n < frames; n++) gain = Math.Min(held[n], 1f - (1f - gain) * releaseCoefficient);
+        }
+        for (int n = 0; n < frames; n++)
+        {
+            gain = Math.Min(held[n], 1f - (1f - gain) * releaseCoefficient);
+            held[n] = gain;
+        }
+        // Box average over [n - window, n]: every value in it is at most the gain frame n needs.
+        double sum = 0;
+        int count = window + 1;
+        for (int k = -window; k <= 0; k++) sum += k < 0 ? (circular ? held[Wrap(k, frames)] : 1f) : held[0];
+        var smoothed = needed; // reuse: only the first frames entries are written
+        for (int n = 0; n < frames; n++)
+        {
+            if (n > 0)
+            {
+                int leaving = n - window - 1;
+                sum += held[n] - (leaving >= 0 ? held[leaving] : circular ? held[Wrap(leaving, frames)] : 1f);
+            }
+            smoothed[n] = (float)(sum / count);
+        }
+        for (int n = 0; n < frames; n++)
+        {
+            float g = Math.Min(smoothed[n], 1f);
+            stereo[2 * n] = SoftCeiling(stereo[2 * n] * g);
+            stereo[2 * n + 1] = SoftCeiling(stereo[2 * n + 1] * g);
+        }
+    }
+
+    /// <summary>Identity below the knee, then a smooth bend that never reaches <see cref="Ceiling"/>.</summary>
+    public static float SoftCeiling(float x)
+    {
+        float a = Math.Abs(x);
+        if (a <= KneeStart) return x;
+        float room = Ceiling - KneeStart - 0.001f;
+        float bent = KneeStart + room * SynthMath.SoftSaturate((a - KneeStart) / room);
+        return x < 0 ? -bent : bent;
+    }
+
+    /// <summary>Fades the first and last milliseconds of a one-shot clip so it never starts or ends on a step.</summary>
+    public static void FadeEdges(float[] stereo, int frames, int fadeInFrames, int fadeOutFrames)
+    {
+        for (int n = 0; n < Math.Min(fadeInFrames, frames); n++)
+        {
+            float g = n / (float)fadeInFrames;
+            stereo[2 * n] *= g; stereo[2 * n + 1] *= g;
+        }
+        for (int k = 0; k < Math.Min(fadeOutFrames, frames); k++)
+        {
+            int n = frames - 1 - k;
+            float g = k / (float)fadeOutFrames;
+            stereo[2 * n] *= g; stereo[2 * n + 1] *= g;
+        }
+    }
+
+    public static int Wrap(int n, int length)
+    {
+        int m = n % length;
+        return m < 0 ? m + length : m;
+    }
+}
