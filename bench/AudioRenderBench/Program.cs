@@ -16,6 +16,17 @@ for (int i = 0; i < args.Length; i++)
         case "--export": export = args[++i]; break;
         case "--music-rate": musicRate = int.Parse(args[++i]); break;
         case "--tracks": tracks = int.Parse(args[++i]); break;
+        case "--one":
+        {
+            // Render one definition file to a WAV: --one FILE.txt OUT.wav (a file under BGM is a track).
+            string file = args[++i], output = args[++i];
+            var clip = file.Contains("BGM")
+                ? Solarine.Game.Audio.Synth.TrackRenderer.Render(AudioDefinitions.LoadTrack(file), musicRate)
+                : Solarine.Game.Audio.Synth.EffectRenderer.Render(AudioDefinitions.LoadEffect(file), 44100);
+            WavWriter.Write(clip, output);
+            Console.WriteLine($"{output}: {clip.Length:0.000} s");
+            return 0;
+        }
         default: assets = args[i]; break;
     }
 }
