@@ -110,62 +110,68 @@ public static class Mastering
     {
         int window = Math.Max(1, (int)(lookaheadSeconds * sampleRate));
         window = Math.Min(window, Math.Max(1, frames / 2));
-        // Needed gain per frame, over an extended index range [0, frames + window) (circular or padded with 1).
+        // Needed gain per frame over [0, frames + window): the loop's head again past the end (circular) or 1.
         int extended = frames + window;
-        var needed = new float[extended];
+        var gains = new float[extended];
         for (int n = 0; n < extended; n++)
         {
             int index = n < frames ? n : circular ? n - frames : -1;
-            if (index < 0) { needed[n] = 1f; continue; }
+            if (index < 0) { gains[n] = 1f; continue; }
             float peak = Math.Max(Math.Abs(stereo[2 * index]), Math.Abs(stereo[2 * index + 1]));
-            needed[n] = peak > LimiterTarget ? LimiterTarget / peak : 1f;
+            gains[n] = peak > LimiterTarget ? LimiterTarget / peak : 1f;
         }
-        // Forward minimum over [n, n + window] with a monotonic queue.
-        var held = new float[frames];
-        var queue = new int[extended];
-        int head = 0, tail = 0;
+        // Minimum over [n, n + window], written in place: a monotonic queue (a ring of window + 2 indices)
+        // drops index n before anything is compared with it again, so overwriting gains[n] is safe.
+        int ringSize = window + 2;
+        var ring = new int[ringSize];
+        int head = 0, count = 0;
         int next = 0;
         for (int n = 0; n < frames; n++)
         {
-            int last = n + window;
-            while (next <= last && next < extended)
+            while (count > 0 && ring[head] < n) { head = (head + 1) % ringSize; count--; }
+            int last = Math.Min(n + window, extended - 1);
+            while (next <= last)
             {
-                while (tail > head && needed[queue[tail - 1]] >= needed[next]) tail--;
-                queue[tail++] = next;
+                float value = gains[next];
+                while (count > 0 && gains[ring[(head + count - 1) % ringSize]] >= value) count--;
+                ring[(head + count) % ringSize] = next;
+                count++;
                 next++;
             }
-            while (queue[head] < n) head++;
-            held[n] = needed[queue[head]];
+            gains[n] = gains[ring[head]];
         }
         // Release: fall at once, rise slowly. Circular: one priming pass around the loop first.
         float releaseCoefficient = (float)Math.Exp(-1.0 / (releaseSeconds * sampleRate));
         float gain = 1f;
         if (circular)
         {
-            for (int n = 0; n < frames; n++) gain = Math.Min(held[n], 1f - (1f - gain) * releaseCoefficient);
+            for (int n = 0; n < frames; n++) gain = Math.Min(gains[n], 1f - (1f - gain) * releaseCoefficient);
         }
         for (int n = 0; n < frames; n++)
         {
-            gain = Math.Min(held[n], 1f - (1f - gain) * releaseCoefficient);
-            held[n] = gain;
+            gain = Math.Min(gains[n], 1f - (1f - gain) * releaseCoefficient);
+            gains[n] = gain;
         }
-        // Box average over [n - window, n]: every value in it is at most the gain frame n needs.
+        // Box average over [n - window, n]: every value in it is at most the gain frame n needs. The values
+        // leaving the box are kept in a small ring because the array is overwritten as we go.
+        int boxSize = window + 1;
+        var box = new float[boxSize];
         double sum = 0;
-        int count = window + 1;
-        for (int k = -window; k <= 0; k++) sum += k < 0 ? (circular ? held[Wrap(k, frames)] : 1f) : held[0];
-        var smoothed = needed; // reuse: only the first frames entries are written
+        for (int k = -window; k <= 0; k++)
+        {
+            float v = k < 0 ? (circular ? gains[Wrap(k, frames)] : 1f) : gains[0];
+            box[Wrap(k, boxSize)] = v;
+            sum += v;
+        }
         for (int n = 0; n < frames; n++)
         {
             if (n > 0)
             {
-                int leaving = n - window - 1;
-                sum += held[n] - (leaving >= 0 ? held[leaving] : circular ? held[Wrap(leaving, frames)] : 1f);
+                int slot = n % boxSize; // holds the value of frame n - boxSize, which leaves now
+                sum += gains[n] - box[slot];
+                box[slot] = gains[n];
             }
-            smoothed[n] = (float)(sum / count);
-        }
-        for (int n = 0; n < frames; n++)
-        {
-            float g = Math.Min(smoothed[n], 1f);
+            float g = Math.Min((float)(sum / boxSize), 1f);
             stereo[2 * n] = SoftCeiling(stereo[2 * n] * g);
             stereo[2 * n + 1] = SoftCeiling(stereo[2 * n + 1] * g);
         }
