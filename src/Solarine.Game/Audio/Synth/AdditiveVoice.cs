@@ -95,10 +95,13 @@ public sealed class AdditiveVoice : Voice
                 float coefficient = partial.DecayScale > 0
                     ? SynthMath.DecayCoefficient(decaySeconds / partial.DecayScale, sr) : 1f;
                 uint phase = noise.NextUInt();
+                // Stop where the partial has fallen 140 dB: past that its level would turn subnormal (slow).
+                int active = coefficient < 1f
+                    ? (int)Math.Min(frames, Math.Log(1e-7 / Math.Max(level, 1e-7)) / Math.Log(coefficient) + 1) : frames;
                 if (vibrato is null)
                 {
                     uint increment = SynthMath.Increment(freq, sr);
-                    for (int i = 0; i < frames; i++)
+                    for (int i = 0; i < active; i++)
                     {
                         target[i] += a * SynthMath.Sine(phase);
                         phase += increment;
@@ -108,7 +111,7 @@ public sealed class AdditiveVoice : Voice
                 else
                 {
                     float increment = (float)(freq / sr * SynthMath.PhaseUnit);
-                    for (int i = 0; i < frames; i++)
+                    for (int i = 0; i < active; i++)
                     {
                         target[i] += a * SynthMath.Sine(phase);
                         phase += unchecked((uint)(long)(increment * vibrato[i]));
@@ -130,7 +133,7 @@ public sealed class AdditiveVoice : Voice
             {
                 float n = band.BandNormalized(noise.NextSigned());
                 float add = n * (hammer + breath);
-                hammer *= hammerCoefficient;
+                hammer = hammer > 1e-9f ? hammer * hammerCoefficient : 0f;
                 l[i] += add;
                 if (unison) r[i] += add;
             }

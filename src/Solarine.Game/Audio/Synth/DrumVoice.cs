@@ -61,10 +61,10 @@ public sealed class DrumVoice : Voice
                     attack = Math.Min(1f, attack + attackStep);
                     float s = SynthMath.Sine(phase) * a;
                     phase += unchecked((uint)(long)(baseIncrement * (1f + ratio)));
-                    ratio *= pitchCoefficient;
-                    a *= decay;
+                    ratio = ratio > 1e-9f ? ratio * pitchCoefficient : 0f;
+                    a = a > 1e-9f ? a * decay : 0f;
                     s += click * clickFilter.BandNormalized(noise.NextSigned());
-                    click *= clickCoefficient;
+                    click = click > 1e-9f ? click * clickCoefficient : 0f;
                     l[i] = s * attack;
                 }
                 break;
@@ -98,9 +98,9 @@ public sealed class DrumVoice : Voice
                     float n = high.High(band.BandNormalized(noise.NextSigned())) * noiseLevel;
                     float body = bodyLevel * (SynthMath.Sine(phase) + 0.5f * SynthMath.Sine(phase2));
                     phase += increment; phase2 += increment2;
-                    bodyLevel *= bodyCoefficient;
+                    bodyLevel = bodyLevel > 1e-9f ? bodyLevel * bodyCoefficient : 0f;
                     l[i] = (n + body) * env;
-                    a *= decay;
+                    a = a > 1e-9f ? a * decay : 0f;
                 }
                 break;
             }
@@ -139,7 +139,7 @@ public sealed class DrumVoice : Voice
                     float s = metal * m * (1f / 6f) + (1f - metal) * noise.NextSigned();
                     s = highB.High(highA.High(s));
                     l[i] = s * a * Math.Min(1f, (i + 1) / (float)attackFrames);
-                    a *= open && i > hold ? releaseCoefficient : decay;
+                    a = a > 1e-9f ? a * (open && i > hold ? releaseCoefficient : decay) : 0f;
                 }
                 break;
             }
@@ -151,7 +151,7 @@ public sealed class DrumVoice : Voice
                 float a = 1f;
                 for (int i = 0; i < frames; i++)
                 {
-                    float env = i < attackFrames ? (i + 1) / (float)attackFrames : (a *= decay);
+                    float env = i < attackFrames ? (i + 1) / (float)attackFrames : (a = a > 1e-9f ? a * decay : 0f);
                     l[i] = band.BandNormalized(noise.NextSigned()) * env;
                 }
                 break;
@@ -171,7 +171,7 @@ public sealed class DrumVoice : Voice
                     float x = i < excite ? noise.NextSigned() * (1f - i / (float)excite) : 0f;
                     float s = body.BandNormalized(x) * 3f + body2.BandNormalized(x) * 1.2f;
                     l[i] = s * a;
-                    a *= decay;
+                    a = a > 1e-9f ? a * decay : 0f;
                 }
                 break;
             }

@@ -18,6 +18,7 @@ public sealed class EffectLayer
     public NoiseColor Color { get; set; } = NoiseColor.White;
     public FilterKind Filter { get; set; } = FilterKind.None;
     public Voice? Voice { get; set; }
+    public double Level { get; set; } = 1;
     public List<Bar> Notes { get; } = [];
 
     public double this[string name] => Values[name];
@@ -188,7 +189,9 @@ public static class EffectParser
             if (layer.Values.ContainsKey(k)) layer.Values[k] = v;
             else voiceOptions[k] = v;
         }
-        (_, layer.Voice) = DefinitionText.CreateVoice(line.Words[1], voiceOptions, file, n);
+        var (preset, voice) = DefinitionText.CreateVoice(line.Words[1], voiceOptions, file, n);
+        layer.Voice = voice;
+        layer.Level = preset.Level;
         string content = string.Join(' ', line.Words.Skip(colon + 1));
         if (content.Length == 0) throw new DefinitionException(file, n, "notes: nothing after ':'");
         var bars = ScoreParser.ParseBars(content.Replace("|", " "), PartMode.Notes, file, n);

@@ -50,7 +50,7 @@ public static class EffectRenderer
     {
         double step = layer["step"], length = layer["len"], at = layer["at"];
         var (pl, pr) = SynthMath.Pan(layer["pan"]);
-        float gain = (float)layer["gain"];
+        float gain = (float)(layer["gain"] * layer.Level);
         int index = 0;
         foreach (var bar in layer.Notes)
         {

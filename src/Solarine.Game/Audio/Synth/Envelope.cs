@@ -46,7 +46,8 @@ public struct Adsr
                 if (_level >= 1f) { _level = 1f; _stage = 1; }
                 break;
             case 1:
-                _level = _sustain + (_level - _sustain) * _decayCoefficient;
+                float above = (_level - _sustain) * _decayCoefficient;
+                _level = above > 1e-7f ? _sustain + above : _sustain; // never let the difference turn subnormal
                 if (_sustain <= 0f && _level < SilentLevel) { _level = 0f; _stage = 3; }
                 break;
             case 2:
@@ -68,9 +69,14 @@ public struct Adsr
         (int)Math.Ceiling(Math.Max(releaseSeconds, 1e-3) * 80.0 / 60.0 * sampleRate) + 1;
 }
 
-/// <summary>Topology-preserving state variable filter (Simper's form): low, band and high outputs from one state.</summary>
+/// <summary>
+/// Topology-preserving state variable filter (Simper's form): low, band and high outputs from one state.
+/// A tiny offset (far below hearing) is added to the input so that a ringing-out state never becomes a
+/// subnormal number, which processors handle a hundred times slower.
+/// </summary>
 public struct StateVariableFilter
 {
+    internal const float AntiDenormal = 1e-18f;
     private float _a1, _a2, _a3, _k;
     private float _ic1, _ic2;
 
@@ -89,7 +95,7 @@ public struct StateVariableFilter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Low(float input)
     {
-        float v3 = input - _ic2;
+        float v3 = input + AntiDenormal - _ic2;
         float v1 = _a1 * _ic1 + _a2 * v3;
         float v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
         _ic1 = 2f * v1 - _ic1;
@@ -100,7 +106,7 @@ public struct StateVariableFilter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Band(float input)
     {
-        float v3 = input - _ic2;
+        float v3 = input + AntiDenormal - _ic2;
         float v1 = _a1 * _ic1 + _a2 * v3;
         float v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
         _ic1 = 2f * v1 - _ic1;
@@ -111,7 +117,7 @@ public struct StateVariableFilter
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float High(float input)
     {
-        float v3 = input - _ic2;
+        float v3 = input + AntiDenormal - _ic2;
         float v1 = _a1 * _ic1 + _a2 * v3;
         float v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
         _ic1 = 2f * v1 - _ic1;
@@ -137,8 +143,8 @@ public struct OnePole
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float Low(float input) => _state += _coefficient * (input - _state);
+    public float Low(float input) => _state += _coefficient * (input + StateVariableFilter.AntiDenormal - _state);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public float High(float input) => input - (_state += _coefficient * (input - _state));
+    public float High(float input) => input - (_state += _coefficient * (input + StateVariableFilter.AntiDenormal - _state));
 }

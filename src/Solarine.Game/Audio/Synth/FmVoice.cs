@@ -85,7 +85,7 @@ public sealed class FmVoice : Voice
             if (amp.IsFinished) { written = i; break; }
 
             float index = peakIndex * (indexSustain + (1f - indexSustain) * indexLevel);
-            indexLevel *= indexCoefficient;
+            indexLevel = indexLevel > 1e-9f ? indexLevel * indexCoefficient : 0f;
             float modulator = SynthMath.Sine(modPhase);
             modPhase += modIncrement;
             uint offset = SynthMath.CyclesToPhase(modulator * index);
@@ -96,7 +96,7 @@ public sealed class FmVoice : Voice
                 s = 0.5f * (s + SynthMath.Sine(carrier2Phase + offset));
                 carrier2Phase += carrier2Increment;
             }
-            if (tineAmount > 0f)
+            if (tineAmount > 0f && tineLevel > 1e-7f)
             {
                 float tm = SynthMath.Sine(tineModPhase) * tineIndex * tineLevel;
                 tineModPhase += tineModIncrement;

@@ -23,14 +23,20 @@ public static class Mastering
         var reverb = new Reverb(settings, sampleRate);
         float gain = (float)(settings.Return * 3.0);
         int start = circular ? -Math.Min(warmupFrames, frames * 4) : 0;
-        for (int n = start; n < frames; n++)
+        var input = new float[Reverb.MaxBlock];
+        var left = new float[Reverb.MaxBlock];
+        var right = new float[Reverb.MaxBlock];
+        for (int blockStart = start; blockStart < frames; blockStart += Reverb.MaxBlock)
         {
-            int index = Wrap(n, frames);
-            reverb.Process(send[index], out float l, out float r);
-            if (n >= 0)
+            int count = Math.Min(Reverb.MaxBlock, frames - blockStart);
+            for (int k = 0; k < count; k++) input[k] = send[Wrap(blockStart + k, frames)];
+            reverb.ProcessBlock(input.AsSpan(0, count), left, right);
+            for (int k = 0; k < count; k++)
             {
-                stereo[2 * index] += l * gain;
-                stereo[2 * index + 1] += r * gain;
+                int n = blockStart + k;
+                if (n < 0) continue;
+                stereo[2 * n] += left[k] * gain;
+                stereo[2 * n + 1] += right[k] * gain;
             }
         }
     }
@@ -122,23 +128,25 @@ public static class Mastering
         }
         // Minimum over [n, n + window], written in place: a monotonic queue (a ring of window + 2 indices)
         // drops index n before anything is compared with it again, so overwriting gains[n] is safe.
-        int ringSize = window + 2;
+        int ringSize = 1;
+        while (ringSize < window + 2) ringSize <<= 1;
+        int mask = ringSize - 1;
         var ring = new int[ringSize];
-        int head = 0, count = 0;
+        int head = 0, tail = 0; // live entries are ring[head .. tail), positions taken with the mask
         int next = 0;
         for (int n = 0; n < frames; n++)
         {
-            while (count > 0 && ring[head] < n) { head = (head + 1) % ringSize; count--; }
+            while (tail != head && ring[head & mask] < n) head++;
             int last = Math.Min(n + window, extended - 1);
             while (next <= last)
             {
                 float value = gains[next];
-                while (count > 0 && gains[ring[(head + count - 1) % ringSize]] >= value) count--;
-                ring[(head + count) % ringSize] = next;
-                count++;
+                while (tail != head && gains[ring[(tail - 1) & mask]] >= value) tail--;
+                ring[tail & mask] = next;
+                tail++;
                 next++;
             }
-            gains[n] = gains[ring[head]];
+            gains[n] = gains[ring[head & mask]];
         }
         // Release: fall at once, rise slowly. Circular: one priming pass around the loop first.
         float releaseCoefficient = (float)Math.Exp(-1.0 / (releaseSeconds * sampleRate));

@@ -46,54 +46,95 @@ public sealed class Reverb
         _highCut.SetCutoff(settings.HighCut, sampleRate);
     }
 
-    /// <summary>Gain that brings the comb bank's output near unity for a unit impulse density.</summary>
+    /// <summary>Freeverb's fixed input gain.</summary>
     private const float InputGain = 0.015f;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Process(float input, out float left, out float right)
+    /// <summary>Largest block <see cref="ProcessBlock"/> takes.</summary>
+    public const int MaxBlock = 1024;
+
+    private readonly float[] _input = new float[MaxBlock];
+
+    /// <summary>
+    /// Processes a block of mono input into stereo output (overwriting it). Each comb and all-pass runs over
+    /// the whole block in its own tight loop, which keeps its state in registers.
+    /// </summary>
+    public void ProcessBlock(ReadOnlySpan<float> input, Span<float> left, Span<float> right)
     {
-        float delayed = _preDelay[_preIndex];
-        _preDelay[_preIndex] = input;
-        if (++_preIndex == _preDelay.Length) _preIndex = 0;
-        float x = _highCut.Low(_lowCut.High(delayed)) * InputGain;
-
-        float outL = 0, outR = 0;
-        for (int c = 0; c < 8; c++)
+        int count = input.Length;
+        if (count > MaxBlock) throw new ArgumentOutOfRangeException(nameof(input));
+        Span<float> x = _input.AsSpan(0, count);
+        for (int k = 0; k < count; k++)
         {
-            float[] bufL = _combL[c];
-            int i = _combIndexL[c];
-            float y = bufL[i];
-            _combStoreL[c] = y * _damp2 + _combStoreL[c] * _damp1;
-            bufL[i] = x + _combStoreL[c] * _feedback;
-            _combIndexL[c] = ++i == bufL.Length ? 0 : i;
-            outL += y;
-
-            float[] bufR = _combR[c];
-            int j = _combIndexR[c];
-            float z = bufR[j];
-            _combStoreR[c] = z * _damp2 + _combStoreR[c] * _damp1;
-            bufR[j] = x + _combStoreR[c] * _feedback;
-            _combIndexR[c] = ++j == bufR.Length ? 0 : j;
-            outR += z;
+            float delayed = _preDelay[_preIndex];
+            _preDelay[_preIndex] = input[k];
+            if (++_preIndex == _preDelay.Length) _preIndex = 0;
+            x[k] = _highCut.Low(_lowCut.High(delayed)) * InputGain;
+        }
+        left = left[..count];
+        right = right[..count];
+        left.Clear();
+        right.Clear();
+        for (int c = 0; c < 8; c += 4)
+        {
+            Combs4(_combL, _combIndexL, _combStoreL, c, x, left);
+            Combs4(_combR, _combIndexR, _combStoreR, c, x, right);
         }
         for (int a = 0; a < 4; a++)
         {
-            float[] bufL = _allL[a];
-            int i = _allIndexL[a];
-            float bl = bufL[i];
-            bufL[i] = outL + bl * 0.5f;
-            _allIndexL[a] = ++i == bufL.Length ? 0 : i;
-            outL = bl - outL;
-
-            float[] bufR = _allR[a];
-            int j = _allIndexR[a];
-            float br = bufR[j];
-            bufR[j] = outR + br * 0.5f;
-            _allIndexR[a] = ++j == bufR.Length ? 0 : j;
-            outR = br - outR;
+            Allpass(_allL[a], ref _allIndexL[a], left);
+            Allpass(_allR[a], ref _allIndexR[a], right);
         }
-        left = outL * _wet1 + outR * _wet2;
-        right = outR * _wet1 + outL * _wet2;
+        float wet1 = _wet1, wet2 = _wet2;
+        for (int k = 0; k < count; k++)
+        {
+            float l = left[k], r = right[k];
+            left[k] = l * wet1 + r * wet2;
+            right[k] = r * wet1 + l * wet2;
+        }
+    }
+
+    /// <summary>Four combs in one loop: four independent feedback chains keep the processor busy.</summary>
+    private void Combs4(float[][] buffers, int[] indices, float[] stores, int first, ReadOnlySpan<float> input, Span<float> output)
+    {
+        float[] b0 = buffers[first], b1 = buffers[first + 1], b2 = buffers[first + 2], b3 = buffers[first + 3];
+        int i0 = indices[first], i1 = indices[first + 1], i2 = indices[first + 2], i3 = indices[first + 3];
+        float s0 = stores[first], s1 = stores[first + 1], s2 = stores[first + 2], s3 = stores[first + 3];
+        float feedback = _feedback, damp1 = _damp1, damp2 = _damp2;
+        for (int k = 0; k < input.Length; k++)
+        {
+            float x = input[k];
+            float y0 = b0[i0], y1 = b1[i1], y2 = b2[i2], y3 = b3[i3];
+            s0 = y0 * damp2 + s0 * damp1;
+            s1 = y1 * damp2 + s1 * damp1;
+            s2 = y2 * damp2 + s2 * damp1;
+            s3 = y3 * damp2 + s3 * damp1;
+            b0[i0] = x + s0 * feedback;
+            b1[i1] = x + s1 * feedback;
+            b2[i2] = x + s2 * feedback;
+            b3[i3] = x + s3 * feedback;
+            if (++i0 == b0.Length) i0 = 0;
+            if (++i1 == b1.Length) i1 = 0;
+            if (++i2 == b2.Length) i2 = 0;
+            if (++i3 == b3.Length) i3 = 0;
+            output[k] += y0 + y1 + y2 + y3;
+        }
+        indices[first] = i0; indices[first + 1] = i1; indices[first + 2] = i2; indices[first + 3] = i3;
+        stores[first] = s0; stores[first + 1] = s1; stores[first + 2] = s2; stores[first + 3] = s3;
+    }
+
+    private static void Allpass(float[] buffer, ref int index, Span<float> signal)
+    {
+        int i = index;
+        int length = buffer.Length;
+        for (int k = 0; k < signal.Length; k++)
+        {
+            float b = buffer[i];
+            float x = signal[k];
+            buffer[i] = x + b * 0.5f;
+            if (++i == length) i = 0;
+            signal[k] = b - x;
+        }
+        index = i;
     }
 }
 

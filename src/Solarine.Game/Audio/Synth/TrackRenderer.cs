@@ -35,7 +35,7 @@ public static class TrackRenderer
             int capacity = instrument.Voice.FrameCount(request);
             var (left, right) = RenderScratch.Stereo(capacity);
             int written = instrument.Voice.Render(request, left, right);
-            float gain = (float)instrument.Gain * note.Gain;
+            float gain = (float)(instrument.Gain * instrument.Preset.Level) * note.Gain;
             var (pl, pr) = pans[note.Instrument];
             bus.Add(left, right, written, startFrame, gain * pl, gain * pr,
                 (float)instrument.ReverbSend * gain, (float)instrument.DelaySend * gain);

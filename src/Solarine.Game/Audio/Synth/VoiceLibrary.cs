@@ -45,6 +45,12 @@ public sealed class VoicePreset
 
     public string Name { get; }
 
+    /// <summary>
+    /// Loudness calibration: the gain that brings this sound to a common level (a sustained or struck middle C
+    /// at velocity 0.8 near 0.2 RMS; drums near 0.5 peak), so that the gains written in scores compare sounds fairly.
+    /// </summary>
+    public double Level { get; init; } = 1;
+
     /// <summary>The pitch a step pattern plays when none is given (drums are tuned by it).</summary>
     public double DefaultMidi { get; }
 
@@ -62,6 +68,9 @@ public sealed class VoicePreset
     }
 
     public Voice Create(ParameterSet parameters) => _create(parameters);
+
+    public VoicePreset WithLevel(double level) =>
+        new(Name, _kindDefaults, _create, DefaultMidi, Pitched, _overrides) { Level = level };
 }
 
 /// <summary>Every instrument the score and effect files can name.</summary>
@@ -87,6 +96,18 @@ public static class VoiceLibrary
         }
         return partials;
     }
+
+    // Measured with a middle C (drums at their own pitch), velocity 0.8, half a second held: see VoicePreset.Level.
+    private static readonly Dictionary<string, double> Levels = new()
+    {
+        ["epiano"] = 0.59, ["fmpiano"] = 1.1, ["bell"] = 0.5, ["celesta"] = 0.6, ["glock"] = 0.55, ["clink"] = 1.2,
+        ["glass"] = 1.1, ["musicbox"] = 1.0, ["piano"] = 0.75, ["organ"] = 0.5, ["harmonium"] = 0.5, ["accordion"] = 0.5,
+        ["marimba"] = 1.2, ["vibes"] = 0.9, ["flute"] = 0.6, ["whistle"] = 0.6, ["pad"] = 2.9, ["warmpad"] = 6.0,
+        ["strings"] = 2.2, ["brass"] = 2.0, ["lead"] = 3.9, ["bass"] = 1.05, ["synthbass"] = 1.7, ["guitar"] = 2.0,
+        ["eguitar"] = 1.6, ["harp"] = 2.0, ["pluckbass"] = 1.8, ["koto"] = 2.2,
+        ["kick"] = 1.0, ["snare"] = 1.2, ["brush"] = 1.8, ["clap"] = 1.5, ["hat"] = 2.0, ["openhat"] = 2.0, ["cymbal"] = 1.3,
+        ["tamb"] = 1.4, ["shaker"] = 1.0, ["rim"] = 2.0, ["block"] = 2.5, ["tom"] = 1.0, ["murmur"] = 4.0,
+    };
 
     private static readonly Dictionary<string, VoicePreset> Presets = Build();
 
@@ -154,7 +175,11 @@ public static class VoiceLibrary
         all.Add(new VoicePreset("murmur", MurmurVoice.Defaults, p => new MurmurVoice(p), 48, false));
 
         var map = new Dictionary<string, VoicePreset>(StringComparer.OrdinalIgnoreCase);
-        foreach (var preset in all) map.Add(preset.Name, preset);
+        foreach (var preset in all)
+        {
+            var calibrated = Levels.TryGetValue(preset.Name, out double level) ? preset.WithLevel(level) : preset;
+            map.Add(preset.Name, calibrated);
+        }
         return map;
     }
 
