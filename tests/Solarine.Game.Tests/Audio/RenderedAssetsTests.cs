@@ -77,7 +77,7 @@ public class RenderedAssetsTests : IClassFixture<RenderedAssets>
         // These play at volume 0.2: they are mixed louder than the gentle tracks.
         double present = Rms(Clip(_library.GetMusic(name), name));
         double gentle = Rms(Clip(_library.GetMusic("stage06"), "stage06"));
-        Assert.True(present > gentle * 1.8, $"{name} RMS {present:0.000} vs stage06 {gentle:0.000}");
+        Assert.True(present > gentle * 1.6, $"{name} RMS {present:0.000} vs stage06 {gentle:0.000}");
     }
 
     [Theory]

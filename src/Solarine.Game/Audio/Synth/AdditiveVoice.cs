@@ -1,6 +1,9 @@
 namespace Solarine.Game.Audio.Synth;
 
-/// <summary>A partial of an additive voice: frequency ratio, level, and how fast it decays relative to the note.</summary>
+/// <summary>
+/// A partial of an additive voice: frequency ratio to the fundamental, level, and its extra decay rate on top of the
+/// note's envelope (0: none; 1: as fast again as the note's decay).
+/// </summary>
 public readonly record struct Partial(double Ratio, double Level, double DecayScale);
 
 /// <summary>

@@ -78,7 +78,8 @@ public static class ScoreCompiler
         return null;
     }
 
-    private static Chord? NextChord(List<ChordSpan> spans, double beat, double loopBeats)
+    /// <summary>The first chord starting at or after the beat, wrapping round to the loop's first chord.</summary>
+    private static Chord? NextChord(List<ChordSpan> spans, double beat)
     {
         foreach (var span in spans)
         {
@@ -88,7 +89,6 @@ public static class ScoreCompiler
         {
             if (span.Chord is not null) return span.Chord;
         }
-        _ = loopBeats;
         return null;
     }
 
@@ -252,7 +252,7 @@ public static class ScoreCompiler
         private int ApproachTarget(double beat, int low)
         {
             double wrapped = beat >= _loopBeats - 1e-9 ? beat - _loopBeats : beat;
-            var next = NextChord(_spans, wrapped, _loopBeats);
+            var next = NextChord(_spans, wrapped);
             return next is null ? low : Lowest(next.Bass, low);
         }
 

@@ -15,7 +15,6 @@ public static class TrackRenderer
         bool anyDelay = score.Delay is not null && score.Instruments.Any(i => i.DelaySend > 0);
         var bus = new MixBus(frames, looping: true, reverb: anyReverb, delay: anyDelay);
         var pans = score.Instruments.Select(i => SynthMath.Pan(i.Pan)).ToArray();
-        double beatSeconds = score.SecondsPerBeat;
         int done = 0;
         int total = notes.Count;
 
@@ -42,7 +41,6 @@ public static class TrackRenderer
             int finished = Interlocked.Increment(ref done);
             if (progress is not null && (finished & 63) == 0) progress(0.85 * finished / total);
         });
-        _ = beatSeconds;
 
         cancellation.ThrowIfCancellationRequested();
         int warmup = (int)(score.TailSeconds * sampleRate);
