@@ -117,6 +117,21 @@ public sealed class AudioLibrary
     /// <summary>The effect clip of that name, or null while it is still rendering or when it failed.</summary>
     public AudioClip? GetEffect(string name) => _effects.TryGetValue(name, out var clip) ? clip : null;
 
+    /// <summary>
+    /// A clip by resource path: "Audio/BGM/NAME" for music, "Audio/SE/NAME" for an effect; null when unknown,
+    /// still rendering or failed.
+    /// </summary>
+    public AudioClip? GetClip(string resourcePath)
+    {
+        string path = resourcePath.Replace('\\', '/').TrimStart('/');
+        int slash = path.LastIndexOf('/');
+        if (slash < 0) return null;
+        string folder = path[..slash], name = path[(slash + 1)..];
+        if (folder.Equals(MusicFolder, StringComparison.OrdinalIgnoreCase)) return GetMusic(name);
+        if (folder.Equals(EffectFolder, StringComparison.OrdinalIgnoreCase)) return GetEffect(name);
+        return null;
+    }
+
     /// <summary>Every music clip rendered so far (all of "Audio/BGM" once complete), in <see cref="MusicNames"/> order.</summary>
     public IReadOnlyList<AudioClip> MusicClips => Ordered(MusicNames, _music);
 

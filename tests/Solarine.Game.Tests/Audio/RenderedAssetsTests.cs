@@ -37,6 +37,15 @@ public class RenderedAssetsTests : IClassFixture<RenderedAssets>
     }
 
     [Fact]
+    public void Clips_are_found_by_resource_path()
+    {
+        Assert.Same(_library.GetMusic("stage05"), _library.GetClip("Audio/BGM/stage05"));
+        Assert.Same(_library.GetEffect("tap"), _library.GetClip("Audio/SE/tap"));
+        Assert.Null(_library.GetClip("Audio/BGM/nothing"));
+        Assert.Null(_library.GetClip("Escape/ST01/tap"));
+    }
+
+    [Fact]
     public void Effect_names_are_the_registered_list_in_order()
     {
         Assert.Equal(
