@@ -1,10 +1,51 @@
+using Solarine.Game;
+using Solarine.Platform.Hosting;
+
 namespace Solarine;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("ソラリネ: starting");
-        return 0;
+        Console.OutputEncoding = System.Text.Encoding.UTF8;
+        var options = HostOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("Solarine: " + error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.Headless) return RunHeadless(options);
+        Console.Error.WriteLine("Solarine: the game window is not built yet; run with --headless.");
+        return 2;
+    }
+
+    private static int RunHeadless(HostOptions options)
+    {
+        string[] script;
+        try
+        {
+            script = options.ScriptFile is null ? Array.Empty<string>() : File.ReadAllLines(options.ScriptFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Solarine: cannot read the script '{options.ScriptFile}': {e.Message}");
+            return 2;
+        }
+        using var engine = GameBootstrap.CreateEngine(options, null, Console.Error);
+        var host = new HeadlessHost(engine);
+        GameSetup.Boot(engine);
+        if (options.ScriptFile is null)
+        {
+            // Without a script there is nothing to end the run: play on until the process is stopped.
+            Console.Error.WriteLine("Solarine: headless run without a script; stop it with Ctrl+C.");
+            while (true) host.Step();
+        }
+        return host.RunScript(script, Console.Error);
     }
 }

@@ -1,0 +1,29 @@
+using System.Collections;
+using Solarine.Platform.Routines;
+using Solarine.Platform.Scenes;
+
+namespace Solarine.Game;
+
+/// <summary>Spins its icon for 1.5 s, then opens the scene the game state names (the title for the empty name).</summary>
+public sealed class LoadingManager : Behaviour
+{
+    public const double SpinSeconds = 1.5;
+    public const float SpinDegrees = -1000f;
+
+    public GameObject? icon;
+
+    protected override void Awake()
+    {
+        _ = GameManager.Instance;
+        // No target at all only happens when this scene is opened on its own; the title is the safe place then.
+        if (string.IsNullOrEmpty(GameManager.CurrentScene)) GameManager.CurrentScene = Util.SCENE_TITLE;
+        StartCoroutine(Load());
+    }
+
+    private IEnumerator Load()
+    {
+        if (icon is not null) Engine.Tweens.RotateBy(icon, SpinDegrees, SpinSeconds);
+        yield return new WaitForSeconds(SpinSeconds);
+        Engine.LoadScene(GameManager.CurrentScene!);
+    }
+}

@@ -1,0 +1,20 @@
+using Solarine.Game.Scenes;
+using Solarine.Platform;
+
+namespace Solarine.Game;
+
+/// <summary>Registers every scene and object template of the game with an engine, and starts it.</summary>
+public static class GameSetup
+{
+    public static void Register(Engine engine)
+    {
+        CoreScenes.Register(engine);
+    }
+
+    /// <summary>The game always begins in the splash scene.</summary>
+    public static void Boot(Engine engine, string firstScene = Util.SCENE_SPLASH)
+    {
+        engine.MakeCurrent();
+        engine.Scenes.LoadSceneNow(firstScene);
+    }
+}

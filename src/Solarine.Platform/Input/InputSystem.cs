@@ -1,0 +1,170 @@
+using System.Numerics;
+using Solarine.Platform.Scenes;
+using Solarine.Platform.UI;
+
+namespace Solarine.Platform.Input;
+
+/// <summary>
+/// Pointer, keyboard and text input. Hosts queue events in reference-canvas coordinates; they are dispatched
+/// at the start of the next frame. A tap is a press and a release on the same handler, hit-tested against the
+/// front-most active object that takes pointer input.
+/// </summary>
+public sealed class InputSystem
+{
+    private const float DragThreshold = 12f;
+
+    private readonly Engine _engine;
+    private readonly Queue<Action> _queue = new();
+    private readonly List<GameObject> _order = new();
+    private GameObject? _pressHandler;
+    private GameObject? _dragHandler;
+    private Vector2 _pressAt;
+    private Vector2 _lastAt;
+    private bool _dragged;
+
+    internal InputSystem(Engine engine) => _engine = engine;
+
+    /// <summary>Keys not taken by a focused text input, for the live controllers to act on.</summary>
+    public event Action<Key>? KeyPressed;
+
+    public TextInput? FocusedInput { get; internal set; }
+
+    public bool IsPressed { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public void PointerDown(Vector2 canvas) => _queue.Enqueue(() => DoDown(canvas));
+    public void PointerUp(Vector2 canvas) => _queue.Enqueue(() => DoUp(canvas));
+    public void PointerMove(Vector2 canvas) => _queue.Enqueue(() => DoMove(canvas));
+    public void Scroll(Vector2 canvas, float delta) => _queue.Enqueue(() => DoScroll(canvas, delta));
+    public void KeyDown(Key key) => _queue.Enqueue(() => DoKey(key));
+    public void TextTyped(string text) => _queue.Enqueue(() => FocusedInput?.Insert(text));
+    public void Composition(string text) => _queue.Enqueue(() => { if (FocusedInput is not null) FocusedInput.CompositionText = text; });
+
+    internal void Dispatch()
+    {
+        while (_queue.Count > 0) _queue.Dequeue()();
+    }
+
+    /// <summary>The front-most active object at a canvas point that takes pointer input.</summary>
+    public GameObject? HitTest(Vector2 canvas)
+    {
+        DrawOrder.Collect(_engine, _order);
+        for (var i = _order.Count - 1; i >= 0; i--)
+        {
+            var go = _order[i];
+            if (!TakesPointer(go)) continue;
+            if (!go.Contains(canvas) || IsClippedAway(go, canvas)) continue;
+            if (!GroupsAllowRaycast(go)) continue;
+            return go;
+        }
+        return null;
+    }
+
+    private static bool TakesPointer(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is Graphic { raycastTarget: true } g && g.isActiveAndEnabled) return true;
+        return false;
+    }
+
+    private static bool IsClippedAway(GameObject go, Vector2 canvas)
+    {
+        for (var p = go.Parent; p is not null; p = p.Parent)
+            if (p.GetComponent<ScrollView>() is { isActiveAndEnabled: true } && !p.Contains(canvas)) return true;
+        return false;
+    }
+
+    public static bool GroupsAllowRaycast(GameObject go)
+    {
+        for (var o = go; o is not null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is CanvasGroup { blocksRaycasts: false } g && g.isActiveAndEnabled) return false;
+        return true;
+    }
+
+    public static bool GroupsAllowInteraction(GameObject go)
+    {
+        for (var o = go; o is not null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is CanvasGroup { interactable: false } g && g.isActiveAndEnabled) return false;
+        return true;
+    }
+
+    /// <summary>Product of the group opacities from the object up to its root.</summary>
+    public static float GroupAlpha(GameObject go)
+    {
+        var a = 1f;
+        for (var o = go; o is not null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is CanvasGroup g && g.isActiveAndEnabled) a *= g.alpha;
+        return a;
+    }
+
+    private static GameObject? HandlerOf<T>(GameObject? hit) where T : class
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is T && c.isActiveAndEnabled) return o;
+        return null;
+    }
+
+    private void DoDown(Vector2 at)
+    {
+        IsPressed = true;
+        PointerPosition = at;
+        _pressAt = _lastAt = at;
+        _dragged = false;
+        var hit = HitTest(at);
+        _pressHandler = HandlerOf<IPointerClickHandler>(hit);
+        _dragHandler = HandlerOf<IScrollHandler>(hit);
+        var down = HandlerOf<IPointerDownHandler>(hit);
+        if (down is not null)
+            foreach (var h in down.GetComponents<IPointerDownHandler>().ToArray()) h.OnPointerDown(new PointerEvent(at));
+        var focus = hit?.GetComponentInParent<TextInput>();
+        if (FocusedInput is not null && FocusedInput != focus) FocusedInput.Blur();
+    }
+
+    private void DoMove(Vector2 at)
+    {
+        PointerPosition = at;
+        if (!IsPressed) return;
+        if (_dragHandler is not null)
+        {
+            if (!_dragged && Vector2.Distance(at, _pressAt) > DragThreshold) _dragged = true;
+            if (_dragged)
+                foreach (var h in _dragHandler.GetComponents<IScrollHandler>().ToArray()) h.OnDrag(at - _lastAt);
+        }
+        _lastAt = at;
+    }
+
+    private void DoUp(Vector2 at)
+    {
+        DoMove(at);
+        IsPressed = false;
+        var hit = HitTest(at);
+        var up = HandlerOf<IPointerUpHandler>(hit);
+        if (up is not null)
+            foreach (var h in up.GetComponents<IPointerUpHandler>().ToArray()) h.OnPointerUp(new PointerEvent(at));
+        var handler = HandlerOf<IPointerClickHandler>(hit);
+        var press = _pressHandler;
+        _pressHandler = null;
+        _dragHandler = null;
+        if (handler is null || handler != press || _dragged) return;
+        foreach (var h in handler.GetComponents<IPointerClickHandler>().ToArray())
+            if (((Component)h).isActiveAndEnabled) h.OnPointerClick(new PointerEvent(at));
+    }
+
+    private void DoScroll(Vector2 at, float delta)
+    {
+        var target = HandlerOf<IScrollHandler>(HitTest(at));
+        if (target is null) return;
+        foreach (var h in target.GetComponents<IScrollHandler>().ToArray()) h.OnScroll(delta);
+    }
+
+    private void DoKey(Key key)
+    {
+        if (FocusedInput is { isActiveAndEnabled: true } input && input.HandleKey(key)) return;
+        KeyPressed?.Invoke(key);
+    }
+}

@@ -1,0 +1,120 @@
+using Solarine.Platform.Input;
+
+namespace Solarine.Platform.UI;
+
+/// <summary>
+/// A text field. A tap focuses it; typed text (IME-composed text included) goes to the focused field.
+/// Shows its text in <see cref="textComponent"/> and, while empty, the <see cref="placeholder"/>.
+/// </summary>
+public sealed class TextInput : Graphic, IPointerClickHandler
+{
+    private string _text = "";
+
+    public Label? textComponent;
+    public Label? placeholder;
+    public int characterLimit;
+    public bool multiLine = true;
+    public bool interactable = true;
+
+    public event Action<string>? onValueChanged;
+
+    public bool IsFocused => Engine.Input.FocusedInput == this;
+
+    private string _composition = "";
+
+    /// <summary>Text being composed by an input method, not yet committed.</summary>
+    public string CompositionText
+    {
+        get => _composition;
+        internal set
+        {
+            value ??= "";
+            if (_composition == value) return;
+            _composition = value;
+            Refresh();
+        }
+    }
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (characterLimit > 0 && value.Length > characterLimit) value = value[..characterLimit];
+            if (_text == value) { Refresh(); return; }
+            _text = value;
+            Refresh();
+            onValueChanged?.Invoke(_text);
+        }
+    }
+
+    protected internal override void OnEnable() => Refresh();
+
+    protected internal override void OnDisable()
+    {
+        if (IsFocused) Blur();
+    }
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (interactable && InputSystem.GroupsAllowInteraction(gameObject)) Focus();
+    }
+
+    public void Focus()
+    {
+        Engine.Input.FocusedInput = this;
+        Refresh();
+    }
+
+    public void Blur()
+    {
+        if (Engine.Input.FocusedInput == this) Engine.Input.FocusedInput = null;
+        CompositionText = "";
+        Refresh();
+    }
+
+    internal void Insert(string typed)
+    {
+        CompositionText = "";
+        var filtered = new string(typed.Where(c => !char.IsControl(c) || (multiLine && c == '\n')).ToArray());
+        if (filtered.Length > 0) text = _text + filtered;
+    }
+
+    /// <summary>Editing keys; true when the field used the key.</summary>
+    internal bool HandleKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace:
+                if (_text.Length > 0)
+                {
+                    var cut = _text.Length - 1;
+                    if (cut > 0 && char.IsLowSurrogate(_text[cut]) && char.IsHighSurrogate(_text[cut - 1])) cut--;
+                    text = _text[..cut];
+                }
+                return true;
+            case Key.Enter when multiLine:
+                text = _text + "\n";
+                return true;
+            case Key.Space:
+            case Key.Left:
+            case Key.Right:
+            case Key.Delete:
+            case Key.Home:
+            case Key.End:
+                return true;
+            case Key.Escape:
+                Blur();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Refresh()
+    {
+        if (textComponent is not null) textComponent.text = _text;
+        if (placeholder is not null) placeholder.gameObject.SetActive(_text.Length == 0 && CompositionText.Length == 0);
+    }
+}

@@ -1,0 +1,47 @@
+using Solarine.Game;
+using Solarine.Platform;
+using Solarine.Platform.Audio;
+using Solarine.Platform.Hosting;
+using Solarine.Platform.Storage;
+using Solarine.Platform.Sys;
+
+namespace Solarine;
+
+/// <summary>Builds the engine the game runs on, for the window and for headless runs alike.</summary>
+public static class GameBootstrap
+{
+    public static string AssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors)
+    {
+        var system = new SystemInfo();
+        if (options.Editor) system.PlatformCode = SystemInfo.EditorPlatform;
+        var pendingErrors = new List<string>();
+        var store = OpenStore(options.DataDir, pendingErrors.Add);
+        var engine = new Engine(new EngineOptions
+        {
+            AssetsRoot = AssetsRoot,
+            Store = store,
+            Audio = audio,
+            System = system,
+            UrlOpener = options.Headless ? new RecordingUrlOpener() : null,
+        });
+        engine.Screen.Width = options.Width;
+        engine.Screen.Height = options.Height;
+        if (options.Trace) engine.Trace.LineWritten += Console.Out.WriteLine;
+        engine.Trace.Keep = false;
+        engine.Log.LineWritten += errors.WriteLine;
+        engine.Log.ErrorWritten += e => { if (!engine.Log.Enabled) errors.WriteLine(e); };
+        foreach (var e in pendingErrors) engine.Log.LogError(e);
+        GameOptions.DebugBgm = options.DebugBgm;
+        GameSetup.Register(engine);
+        return engine;
+    }
+
+    private static IPreferenceStore OpenStore(string? dataDir, Action<string> logError)
+    {
+        var store = SqlitePreferenceStore.Open(PreferenceStoreLocation.Resolve(dataDir), logError);
+        if (!store.IsPersistent) logError("Progress is kept in memory only this time: " + store.FilePath);
+        return store;
+    }
+}
