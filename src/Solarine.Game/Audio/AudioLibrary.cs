@@ -32,8 +32,10 @@ public sealed class AudioRenderOptions
 /// Renders every music track and sound effect from their definition files on background threads and keeps
 /// the clips for the run. <see cref="Start"/> returns at once; clips appear as they finish; a file that
 /// cannot be read is reported in <see cref="Errors"/> and only that clip is missing.
+/// As the engine's <see cref="IClipSource"/>, <see cref="Load"/> and <see cref="LoadAll"/> wait for the render
+/// to finish (start it at launch, and by the first scene there is nothing left to wait for).
 /// </summary>
-public sealed class AudioLibrary
+public sealed class AudioLibrary : IClipSource
 {
     /// <summary>The resource folder of the music clips.</summary>
     public const string MusicFolder = "Audio/BGM";
@@ -130,6 +132,32 @@ public sealed class AudioLibrary
         if (folder.Equals(MusicFolder, StringComparison.OrdinalIgnoreCase)) return GetMusic(name);
         if (folder.Equals(EffectFolder, StringComparison.OrdinalIgnoreCase)) return GetEffect(name);
         return null;
+    }
+
+    /// <summary>The clip at a resource path ("Audio/BGM/stage01", "Audio/SE/tap"), once rendering is complete.</summary>
+    public AudioClip? Load(string path)
+    {
+        var clip = GetClip(path);
+        if (clip is not null || _completion is null) return clip;
+        WaitForCompletion();
+        return GetClip(path);
+    }
+
+    /// <summary>All clips of "Audio/BGM" or "Audio/SE" (effects in registration order), once rendering is complete.</summary>
+    public IReadOnlyList<AudioClip> LoadAll(string folder)
+    {
+        if (_completion is not null) WaitForCompletion();
+        string f = folder.Replace('\\', '/').Trim('/');
+        if (f.Equals(MusicFolder, StringComparison.OrdinalIgnoreCase)) return MusicClips;
+        if (f.Equals(EffectFolder, StringComparison.OrdinalIgnoreCase)) return EffectClips;
+        return [];
+    }
+
+    /// <summary>The "SEData" asset the sound player loads: every effect clip, in registration order (waits for the render).</summary>
+    public SEData CreateSEData()
+    {
+        if (_completion is not null) WaitForCompletion();
+        return new SEData { ListSE = [.. EffectClips] };
     }
 
     /// <summary>Every music clip rendered so far (all of "Audio/BGM" once complete), in <see cref="MusicNames"/> order.</summary>

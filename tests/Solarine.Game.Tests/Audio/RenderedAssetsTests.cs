@@ -46,6 +46,24 @@ public class RenderedAssetsTests : IClassFixture<RenderedAssets>
     }
 
     [Fact]
+    public void As_the_engine_clip_source_it_serves_both_folders_and_the_effect_asset()
+    {
+        Solarine.Platform.Audio.IClipSource source = _library;
+        Assert.Equal(SEConst.Tracks.Order(), source.LoadAll("Audio/BGM").Select(c => c.Name).Order());
+        Assert.Equal(SEConst.Effects, source.LoadAll("Audio/SE").Select(c => c.Name));
+        Assert.Same(_library.GetMusic("ending"), source.Load("Audio/BGM/ending"));
+        Assert.Empty(source.LoadAll("Escape"));
+        Assert.Equal(SEConst.Effects, _library.CreateSEData().ListSE.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Name_lists_match_the_game_constants()
+    {
+        Assert.Equal(SEConst.Effects, AudioLibrary.EffectNames);
+        Assert.Equal(SEConst.Tracks.Order(), AudioLibrary.MusicNames.Order());
+    }
+
+    [Fact]
     public void Effect_names_are_the_registered_list_in_order()
     {
         Assert.Equal(
