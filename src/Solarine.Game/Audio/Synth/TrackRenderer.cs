@@ -27,7 +27,8 @@ public static class TrackRenderer
             var jitter = new NoiseSource(seed ^ 0x5bd1e995u);
             double start = BeatToSeconds(score, note.StartBeat) + instrument.HumanSeconds * jitter.NextSigned();
             double end = BeatToSeconds(score, note.StartBeat + note.LengthBeats);
-            float velocity = Math.Clamp(note.Velocity * (1f + 0.06f * jitter.NextSigned() * (instrument.HumanSeconds > 0 ? 1 : 0)), 0.02f, 1f);
+            float velocity = Math.Clamp(note.Velocity * MetricAccent(score, note.StartBeat)
+                * (1f + 0.06f * jitter.NextSigned() * (instrument.HumanSeconds > 0 ? 1 : 0)), 0.02f, 1f);
             long startFrame = (long)Math.Round(start * sampleRate);
             int hold = Math.Max(1, (int)Math.Round((end - start) * sampleRate));
             var request = new NoteRequest(sampleRate, SynthMath.MidiToFrequency(note.Midi), velocity, hold, startFrame, seed);
@@ -58,6 +59,15 @@ public static class TrackRenderer
         Mastering.Limit(stereo, frames, sampleRate, circular: true);
         progress?.Invoke(1.0);
         return new AudioClip(score.Name, stereo, 2, sampleRate);
+    }
+
+    /// <summary>A little weight on the bar's first beat, a little less on the off-beats: the pulse a player gives.</summary>
+    private static float MetricAccent(TrackScore score, double beat)
+    {
+        double inBar = beat - Math.Floor(beat / score.BeatsPerBar) * score.BeatsPerBar;
+        if (inBar < 0.02) return 1.06f;
+        double fraction = inBar - Math.Floor(inBar);
+        return fraction < 0.02 || fraction > 0.98 ? 1f : 0.93f;
     }
 
     /// <summary>Musical time to seconds, with the swing applied to off-beat eighths (or sixteenths).</summary>
