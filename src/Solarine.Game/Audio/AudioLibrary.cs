@@ -87,6 +87,8 @@ public sealed class AudioLibrary : IClipSource
 
     public bool IsComplete => _completion is { IsCompleted: true };
 
+    public bool IsReady => IsComplete;
+
     /// <summary>Fraction of the work done, 0..1.</summary>
     public double Progress
     {
