@@ -1,4 +1,5 @@
 using Solarine.Game;
+using Solarine.Game.Audio;
 using Solarine.Platform;
 using Solarine.Platform.Audio;
 using Solarine.Platform.Hosting;
@@ -11,6 +12,14 @@ namespace Solarine;
 public static class GameBootstrap
 {
     public static string AssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>
+    /// The game's music and effects, rendered once per process on background threads; started by the first
+    /// engine (or <see cref="StartAudio"/>) so it runs during the splash.
+    /// </summary>
+    private static readonly Lazy<AudioLibrary> Audio = new(() => AudioLibrary.StartRendering(AssetsRoot));
+
+    public static AudioLibrary StartAudio() => Audio.Value;
 
     public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors)
     {
@@ -39,6 +48,10 @@ public static class GameBootstrap
         engine.Log.LineWritten += errors.WriteLine;
         engine.Log.ErrorWritten += e => { if (!engine.Log.Enabled) errors.WriteLine(e); };
         foreach (var e in pendingErrors) engine.Log.LogError(e);
+        var audioLibrary = Audio.Value;
+        engine.Resources.Clips = audioLibrary;
+        engine.Resources.RegisterAsset(SEData.ResourcePath, audioLibrary.CreateSEData);
+        foreach (var e in audioLibrary.Errors) engine.Log.LogError(e.Message);
         GameOptions.DebugBgm = options.DebugBgm;
         GameSetup.Register(engine);
         return engine;

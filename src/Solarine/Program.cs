@@ -1,4 +1,5 @@
 using Solarine.Game;
+using Solarine.Game.Audio;
 using Solarine.Platform.Hosting;
 
 namespace Solarine;
@@ -20,6 +21,8 @@ public static class Program
             Console.Out.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.ExportAudioDir is not null)
+            return AudioExport.ExportAll(GameBootstrap.AssetsRoot, options.ExportAudioDir, Console.Out);
         if (options.Headless) return RunHeadless(options);
         Console.Error.WriteLine("Solarine: the game window is not built yet; run with --headless.");
         return 2;
@@ -39,6 +42,8 @@ public static class Program
         }
         using var engine = GameBootstrap.CreateEngine(options, null, Console.Error);
         var host = new HeadlessHost(engine);
+        // Simulated time races ahead of real time: let the music finish rendering first, so timings stay exact.
+        GameBootstrap.StartAudio().WaitForCompletion();
         GameSetup.Boot(engine);
         if (options.ScriptFile is null)
         {

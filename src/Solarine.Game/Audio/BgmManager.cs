@@ -67,6 +67,16 @@ public sealed class BgmManager : Behaviour
             source.loop = true;
             AudioSources.Add(source);
         }
+        if (Engine.Resources.ClipsReady) LoadClips();
+    }
+
+    private bool _clipsLoaded;
+
+    /// <summary>Takes every clip of the music folder. While the music is still being rendered at start, this waits
+    /// for a frame where it is ready rather than stall one.</summary>
+    private void LoadClips()
+    {
+        _clipsLoaded = true;
         foreach (var clip in Engine.Resources.LoadAllClips(BgmFolder)) AudioClipDict[clip.Name] = clip;
     }
 
@@ -77,6 +87,7 @@ public sealed class BgmManager : Behaviour
 
     public void Play(string bgmName)
     {
+        if (!_clipsLoaded) LoadClips();
         if (!AudioClipDict.TryGetValue(bgmName, out var clip))
         {
             Engine.Log.LogError(string.Format(CultureInfo.InvariantCulture, "BGM名[{0}]が見つかりません。", bgmName));
@@ -172,6 +183,7 @@ public sealed class BgmManager : Behaviour
 
     protected override void Update()
     {
+        if (!_clipsLoaded && Engine.Resources.ClipsReady) LoadClips();
         if (!DebugMode)
         {
             if (_panel is not null) { Engine.Destroy(_panel.Root); _panel = null; }

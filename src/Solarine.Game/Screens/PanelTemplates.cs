@@ -21,10 +21,7 @@ public static class PanelTemplates
     public const string OkButton = DialogTemplates.OkPicture;
 
     public const string Credits =
-        "ソラリネ\n\n" +
-        "企画・シナリオ\nソラリネ制作チーム\n\n" +
-        "プログラム\nソラリネ制作チーム\n\n" +
-        "グラフィック\nソラリネ制作チーム\n\n" +
+        "企画・シナリオ・プログラム・絵\nソラリネ制作チーム\n\n" +
         "音楽・効果音\nゲーム内シンセサイザーで生成\n\n" +
         "フォント\nZen Maru Gothic\n(SIL Open Font License 1.1)\n\n" +
         "遊んでくれてありがとう！";
@@ -78,10 +75,13 @@ public static class PanelTemplates
     private static GameObject BuildStaff(GameObject root, OptionView view)
     {
         var staff = Ui.Fill(root, "staffView");
-        const float w = 620, h = 960;
+        Ui.Cover(staff, ScreenParts.PanelDim, ScreenParts.Dim);
+        const float w = 620, h = 900;
         var panel = Ui.Image(staff, "panel", (750 - w) / 2, (1334 - h) / 2, w, h, StaffPanel, takesInput: true).gameObject;
         ScreenParts.Heading(panel, "スタッフ", 40);
-        var credits = Ui.Label(panel, "credits", 50, 130, w - 100, h - 290, Credits, 30, Palette.Ink, TextAlign.UpperCenter);
+        var title = Ui.Label(panel, "gameName", 50, 130, w - 100, 70, "ソラリネ", 48, Palette.Coral, TextAlign.MiddleCenter);
+        title.bold = true;
+        var credits = Ui.Label(panel, "credits", 50, 220, w - 100, h - 380, Credits, 28, Palette.Ink, TextAlign.UpperCenter);
         credits.lineSpacing = 1.1f;
         ScreenParts.CaptionButton(panel, "TapStaff", (w - 280) / 2, h - 140, 280, 96, OkButton, "とじる", Palette.Cream, () =>
         {
@@ -102,8 +102,9 @@ public static class PanelTemplates
         var panel = ScreenParts.Panel(root, SharePanel, w, h);
         ScreenParts.Heading(panel, "シェアする", 44);
         Ui.Button(panel, "CloseSns", w - 112, 28, 84, 84, CloseButton, view.CloseSns);
-        var message = Ui.Label(panel, "message", 70, 160, w - 140, 190, ShareMessage.ShareText, 30, Palette.Ink, TextAlign.MiddleCenter);
+        var message = Ui.Label(panel, "message", 50, 160, w - 100, 190, ShareMessage.ShareText, 30, Palette.Ink, TextAlign.MiddleCenter);
         message.lineSpacing = 1.2f;
+        TextFit.Fit(message, 30, 24);
         ScreenParts.CaptionButton(panel, "OpenWeb1", 80, 390, w - 160, 104, PostButton, "Xでポストする", Palette.Cream, () => view.OpenWeb(1), 34);
         ScreenParts.CaptionButton(panel, "OpenWeb2", 80, 520, w - 160, 104, LineButton, "LINEで送る", Palette.Cream, () => view.OpenWeb(2), 34);
         root.SetActive(false);

@@ -13,22 +13,25 @@ public static class StageSelectScene
 
     public const int StageCount = 5;
 
+    /// <summary>Dark wood beside the canvas on a wide window.</summary>
+    public static readonly Color Backdrop = Color.FromHex("#2e211a");
+
     public static void Build(Engine engine)
     {
-        var canvas = Ui.Canvas(engine, "canvasUI", backdrop: Palette.Night);
+        var canvas = Ui.Canvas(engine, "canvasUI", backdrop: Backdrop);
         var manager = canvas.AddComponent<StageSelectManager>();
         manager.canvasUI = canvas.GetComponent<CanvasScaler>();
 
         manager.bg = Ui.Image(canvas, "bg", 0, 0, 750, 1334);
 
         var header = Ui.Image(canvas, "header", 135, 70, 480, 110, HeaderPlate).gameObject;
-        var heading = Ui.Label(header, "heading", 0, 8, 480, 90, "ものがたりを選ぶ", 40, Palette.Cream, TextAlign.MiddleCenter);
+        var heading = Ui.Label(header, "heading", 0, 8, 480, 90, "ものがたりを選ぶ", 38, Palette.Cream, TextAlign.MiddleCenter);
         heading.bold = true;
         heading.wrap = false;
 
         var btns = new Button[StageCount];
         var texts = new Label[StageCount];
-        const float top = 260, step = 168, w = 620, h = 132;
+        const float top = 260, step = 168, w = 560, h = 132;
         for (var i = 0; i < StageCount; i++)
         {
             var st = i + 1;
@@ -37,7 +40,7 @@ public static class StageSelectScene
             var hint = Ui.Label(slot, "caption", 0, 0, w, h, "？？？", 36, Palette.Cream.WithAlpha(0.75f), TextAlign.MiddleCenter);
             hint.wrap = false;
             btns[i] = Ui.Button(canvas, "SelectStage" + st, (750 - w) / 2, y, w, h, StageButton, () => manager.SelectStage(st));
-            texts[i] = Ui.Label(btns[i].gameObject, "caption", 120, 0, w - 150, h, StageTitle(st), 36, Palette.Ink, TextAlign.MiddleLeft);
+            texts[i] = Ui.Label(btns[i].gameObject, "caption", 120, 0, w - 150, h, Util.GetStageTitle(st), 34, Palette.Ink, TextAlign.MiddleLeft);
             texts[i].bold = true;
             texts[i].wrap = false;
             var number = Ui.Label(btns[i].gameObject, "number", 22, 0, 92, h, st.ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Palette.Cream, TextAlign.MiddleCenter);
@@ -54,16 +57,4 @@ public static class StageSelectScene
 
         DialogTemplates.AddDialogCanvas(engine);
     }
-
-    // TEMPORARY: stands in for Util.GetStageTitle until the story tables reach this branch; delete it then and
-    // call Util.GetStageTitle(stage) above.
-    private static string StageTitle(int stage) => stage switch
-    {
-        1 => "第1話　戻れないあの日",
-        2 => "第2話　恋の亡霊",
-        3 => "第3話　遠い日の約束",
-        4 => "第4話　夢で呼ぶ声",
-        5 => "第5話　新しい明日",
-        _ => "",
-    };
 }

@@ -32,7 +32,7 @@ public static class TitleScene
         var name = Ui.Label(logo, "titleName", 40, 92, 540, 150, "ソラリネ", 124, Palette.Teal, TextAlign.MiddleCenter);
         name.bold = true;
         name.wrap = false;
-        var sub = Ui.Label(logo, "subtitle", 40, 238, 540, 44, "想い出をほどく謎解き脱出", 28, Palette.WoodDark, TextAlign.MiddleCenter);
+        var sub = Ui.Label(logo, "subtitle", 40, 238, 540, 44, "想い出をひもとく謎解き脱出ゲーム", 28, Palette.WoodDark, TextAlign.MiddleCenter);
         sub.wrap = false;
 
         var first = Ui.Node(canvas, "first", 0, 0, 750, 1334);

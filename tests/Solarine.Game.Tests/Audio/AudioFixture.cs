@@ -54,6 +54,7 @@ internal sealed class AudioFixture : IDisposable
     {
         private readonly List<AudioClip> _clips;
         public ListClipSource(List<AudioClip> clips) => _clips = clips;
+        public bool IsReady => true;
         public AudioClip? Load(string path) => _clips.FirstOrDefault(c => path.EndsWith("/" + c.Name, StringComparison.Ordinal));
         public IReadOnlyList<AudioClip> LoadAll(string folder) => folder == BgmManager.BgmFolder ? _clips : Array.Empty<AudioClip>();
     }

@@ -7,7 +7,7 @@ namespace Solarine.Game.Tests.Screens;
 public sealed class DialogTests : IDisposable
 {
     private const string SceneName = "DialogTestScene";
-    private readonly ScreenDriver _d = new();
+    private readonly GameDriver _d = ScreenTesting.Start(scene: null);
     private readonly List<string> _heard = new();
     private readonly CheckDialog _check;
     private readonly OKDialog _ok;
@@ -102,8 +102,8 @@ public sealed class DialogTests : IDisposable
         _ok.Show(DialogTexts.DataDeleted);
         _d.Step();
         Assert.Equal(DialogTexts.DataDeleted, _d.Label("OKDialog/Base/panel/Message_Txt"));
-        Assert.Contains(_d.TraceOf("dialog"), e => e.Args == @"3 ストーリーを\nスキップしますか？");
-        Assert.Contains(_d.TraceOf("message"), e => e.Args == @"プレイデータを\n削除しました。");
+        Assert.Contains(_d.Timed("dialog"), e => e.Args == @"3 ストーリーを\nスキップしますか？");
+        Assert.Contains(_d.Timed("message"), e => e.Args == @"プレイデータを\n削除しました。");
     }
 
     [Theory]
@@ -114,12 +114,12 @@ public sealed class DialogTests : IDisposable
     {
         _ok.Show("おしらせ");
         _d.Step();
-        var taps = Taps();
+        var taps = _d.Taps();
         if (key is { } k) _d.Key(k);
         else _d.Tap("Hide");
         Assert.False(_ok.Base!.ActiveSelf);
         Assert.True(_ok.gameObject.ActiveSelf);
-        Assert.Equal(taps + 1, Taps());
+        Assert.Equal(taps + 1, _d.Taps());
     }
 
     [Fact]
@@ -129,12 +129,12 @@ public sealed class DialogTests : IDisposable
         _ok.Show("タイトルへ");
         _d.Step();
         _d.Tap("CloseMsg");
-        var at = _d.Time;
+        var at = _d.Now();
         Assert.False(_ok.IsShown);
         _d.RunUntil(() => _d.SceneName == Util.SCENE_TITLE, 2);
-        var scene = Assert.Single(_d.TraceOf("scene"), e => e.Args == Util.SCENE_TITLE);
+        var scene = Assert.Single(_d.Timed("scene"), e => e.Args == Util.SCENE_TITLE);
         Assert.InRange(scene.Time - at, 0.28, 0.34);
-        Assert.DoesNotContain(_d.TraceOf("scene"), e => e.Args == Util.SCENE_LOADING);
+        Assert.DoesNotContain(_d.Timed("scene"), e => e.Args == Util.SCENE_LOADING);
     }
 
     [Fact]
@@ -143,6 +143,4 @@ public sealed class DialogTests : IDisposable
         var expected = new[] { "4年後を見ますか？", "4年後を見ますか？", "2年後を見ますか？", "半年後を見ますか？", "10年後を見ますか？", "1ヶ月後を見ますか？", "4年後を見ますか？" };
         Assert.Equal(expected, Enumerable.Range(0, 7).Select(DialogTexts.Epilogue));
     }
-
-    private int Taps() => _d.TraceOf("se").Count(e => e.Args == SEConst.tap);
 }

@@ -32,7 +32,11 @@ public sealed class CheckDialog : Behaviour
     public void Show(string msg, int m_id)
     {
         msg_id = m_id;
-        if (Message_Txt is not null) Message_Txt.text = msg;
+        if (Message_Txt is not null)
+        {
+            Message_Txt.text = msg;
+            TextFit.Fit(Message_Txt, DialogTemplates.MessageSize, DialogTemplates.SmallestMessageSize);
+        }
         Base?.SetActive(true);
         Engine.Trace.Emit("dialog", $"{m_id} {msg}");
         _keys.Listen(this, OnKey);

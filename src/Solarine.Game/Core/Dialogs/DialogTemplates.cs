@@ -17,8 +17,10 @@ public static class DialogTemplates
     public const string OkPicture = "UI/btn_ok";
 
     public const int CanvasSortOrder = 100;
+    public const float MessageSize = 34;
+    public const float SmallestMessageSize = 24;
 
-    private const float PanelWidth = 620;
+    private const float PanelWidth = 660;
     private const float ButtonWidth = 240;
     private const float ButtonHeight = 100;
     private static readonly Color Dim = new(0.07f, 0.05f, 0.04f, 0.55f);
@@ -91,7 +93,7 @@ public static class DialogTemplates
 
     private static Label MessageLabel(GameObject panel, float height)
     {
-        var label = Ui.Label(panel, "Message_Txt", 44, 44, PanelWidth - 88, height, "", 34, Palette.Ink, TextAlign.MiddleCenter);
+        var label = Ui.Label(panel, "Message_Txt", 30, 44, PanelWidth - 60, height, "", MessageSize, Palette.Ink, TextAlign.MiddleCenter);
         label.lineSpacing = 1.15f;
         return label;
     }

@@ -26,7 +26,11 @@ public sealed class OKDialog : Behaviour
 
     public void Show(string msg)
     {
-        if (Message_Txt is not null) Message_Txt.text = msg;
+        if (Message_Txt is not null)
+        {
+            Message_Txt.text = msg;
+            TextFit.Fit(Message_Txt, DialogTemplates.MessageSize, DialogTemplates.SmallestMessageSize);
+        }
         Base?.SetActive(true);
         Engine.Trace.Emit("message", msg);
         _keys.Listen(this, OnKey);
