@@ -17,8 +17,6 @@ internal sealed class StoryFixture : IDisposable
     public StoryFixture(string? assetsRoot = null, IPreferenceStore? store = null, bool editor = false)
     {
         GameManager.ResetState();
-        var tracks = SEConst.Tracks.Select(t => Clip(t, 60)).ToList();
-        var effects = SEConst.Effects.Select(e => Clip(e, e == SEConst.tap ? 0.08 : 0.5)).ToList();
         var system = new Solarine.Platform.Sys.SystemInfo();
         if (editor) system.PlatformCode = Solarine.Platform.Sys.SystemInfo.EditorPlatform;
         Engine = new Engine(new EngineOptions
@@ -28,8 +26,7 @@ internal sealed class StoryFixture : IDisposable
             System = system,
             Audio = e => Recorder = new RecordingAudioBackend(() => e.Time),
         });
-        Engine.Resources.Clips = new ListClipSource(tracks);
-        Engine.Resources.RegisterAsset(SEData.ResourcePath, () => new SEData { ListSE = effects });
+        StoryTesting.InstallSounds(Engine);
         Engine.Trace.Keep = true;
         Engine.Log.ErrorWritten += Errors.Add;
         Host = new HeadlessHost(Engine);
@@ -41,8 +38,6 @@ internal sealed class StoryFixture : IDisposable
     public List<string> Errors { get; } = new();
 
     public double Time => Engine.Time;
-
-    public static AudioClip Clip(string name, double seconds) => new(name, new float[(int)(seconds * 100) * 2], 2, 100);
 
     public void Step() => Host.Step();
 
@@ -111,13 +106,5 @@ internal sealed class StoryFixture : IDisposable
     {
         Engine.Dispose();
         GameManager.ResetState();
-    }
-
-    private sealed class ListClipSource : IClipSource
-    {
-        private readonly List<AudioClip> _clips;
-        public ListClipSource(List<AudioClip> clips) => _clips = clips;
-        public AudioClip? Load(string path) => _clips.FirstOrDefault(c => path.EndsWith("/" + c.Name, StringComparison.Ordinal));
-        public IReadOnlyList<AudioClip> LoadAll(string folder) => folder == BgmManager.BgmFolder ? _clips : Array.Empty<AudioClip>();
     }
 }

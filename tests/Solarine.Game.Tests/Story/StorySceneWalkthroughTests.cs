@@ -1,6 +1,5 @@
 using Solarine.Platform.Input;
 using Solarine.Platform.Scenes;
-using Solarine.Platform.Sys;
 using Solarine.Platform.UI;
 using Solarine.TestSupport;
 
@@ -9,15 +8,21 @@ namespace Solarine.Game.Tests.Story;
 /// <summary>The story scene played through the real scenes from the splash, with the taps a player makes.</summary>
 public sealed class StorySceneWalkthroughTests
 {
-    private static ScreenDriver NewPlayer() => new();
+    private static GameDriver NewPlayer() => StoryTesting.Player();
 
     /// <summary>Starts as the editor does: progress cleared, then stories 0 to 29 seen and stages 1 to 5 cleared.</summary>
-    private static ScreenDriver EditorPlayer() => new(system: new SystemInfo { PlatformCode = SystemInfo.EditorPlatform });
+    private static GameDriver EditorPlayer() => StoryTesting.Player(editor: true);
+
+    private static void BootTo(GameDriver d, string scene)
+    {
+        d.Boot();
+        d.RunUntil(() => d.SceneName == scene, 10, scene);
+    }
 
     /// <summary>Boots at the splash, then opens the story scene straight away with the given stage and story.</summary>
-    private static void JumpToStory(ScreenDriver d, int stage, int story)
+    private static void JumpToStory(GameDriver d, int stage, int story)
     {
-        GameSetup.Boot(d.Engine);
+        d.Boot();
         d.Step();
         GameManager.StageNumber = stage;
         GameManager.StoryId = story;
@@ -25,15 +30,15 @@ public sealed class StorySceneWalkthroughTests
         d.Step();
     }
 
-    private static double LastTime(ScreenDriver d, string word, string args) =>
-        d.TraceOf(word).Last(e => e.Args == args).Time;
+    private static double LastTime(GameDriver d, string word, string args) =>
+        d.Events(word).Last(e => e.Args == args).Time;
 
-    private static bool Has(ScreenDriver d, string word, string args) => d.TraceOf(word).Any(e => e.Args == args);
+    private static bool Has(GameDriver d, string word, string args) => d.Events(word).Any(e => e.Args == args);
 
-    private static StoryView View(ScreenDriver d) => d.Engine.FindObjectsOfType<StorySceneManager>().Single().storyView.GetComponent<StoryView>()!;
+    private static StoryView View(GameDriver d) => d.Engine.FindObjectsOfType<StorySceneManager>().Single().storyView.GetComponent<StoryView>()!;
 
     /// <summary>Waits for the story to start, then taps through every line until the view has finished it.</summary>
-    private static void TapThrough(ScreenDriver d, int story)
+    private static void TapThrough(GameDriver d, int story)
     {
         d.RunUntil(() => Has(d, "story", story.ToString()), 15, $"story {story}");
         var view = View(d);
@@ -46,7 +51,7 @@ public sealed class StorySceneWalkthroughTests
         }
     }
 
-    private static void Answer(ScreenDriver d, bool yes)
+    private static void Answer(GameDriver d, bool yes)
     {
         d.RunUntil(() => d.IsActive("SelectBtn1"), 15, "a question");
         d.Tap(yes ? "SelectBtn1" : "SelectBtn0");
@@ -56,7 +61,7 @@ public sealed class StorySceneWalkthroughTests
     public void A_new_game_plays_the_opening_then_stage_1s_opening_stories_into_the_escape_rooms()
     {
         using var d = NewPlayer();
-        d.BootTo(Util.SCENE_TITLE);
+        BootTo(d, Util.SCENE_TITLE);
         d.Tap("SelectNewGame");
         d.RunUntil(() => d.SceneName == Util.SCENE_STORY, 5, "the story scene");
         Assert.False(d.IsActive("startView"));
@@ -89,7 +94,7 @@ public sealed class StorySceneWalkthroughTests
         Assert.False(skipSeen);
         d.RunUntil(() => d.SceneName == Util.SCENE_ESCAPE, 5, "the escape scene");
         Assert.Equal(Util.SCENE_ESCAPE, GameManager.CurrentScene);
-        Assert.Equal(new[] { "0", "1", "2", "3" }, d.TraceOf("story").Select(e => e.Args));
+        Assert.Equal(new[] { "0", "1", "2", "3" }, d.Events("story").Select(e => e.Args));
         Assert.Equal(1, GameManager.StageNumber);
     }
 
@@ -97,7 +102,7 @@ public sealed class StorySceneWalkthroughTests
     public void A_seen_opening_story_offers_its_skip_after_the_caption_and_skipping_goes_straight_to_the_rooms()
     {
         using var d = EditorPlayer();
-        d.BootTo(Util.SCENE_TITLE);
+        BootTo(d, Util.SCENE_TITLE);
         d.Tap("SelectContinue");
         d.RunUntil(() => d.SceneName == Util.SCENE_STAGE_SELECT, 3, "the stage list");
         d.Tap("SelectStage1");
@@ -105,13 +110,13 @@ public sealed class StorySceneWalkthroughTests
         var loaded = LastTime(d, "scene", Util.SCENE_STORY);
 
         d.RunUntil(() => d.IsActive("skipBtn"), 12, "the skip button");
-        Assert.Equal(loaded + 6.5 + 2.5, d.Time, 3);
+        Assert.Equal(loaded + 6.5 + 2.5, d.Now(), 3);
 
         d.Tap("SelectSkip");
-        Assert.Equal("3 ストーリーを\\nスキップしますか？", d.TraceOf("dialog").Last().Args);
+        Assert.Equal("3 ストーリーを\\nスキップしますか？", d.Events("dialog").Last().Args);
         d.Tap("SelectBtn1");
         d.RunUntil(() => d.SceneName == Util.SCENE_ESCAPE, 5, "the escape scene");
-        Assert.DoesNotContain(d.TraceOf("story"), e => e.Args == "2");
+        Assert.DoesNotContain(d.Events("story"), e => e.Args == "2");
         Assert.Equal(Util.STORY_ST01_START01, GameManager.StoryId);
     }
 
@@ -126,7 +131,7 @@ public sealed class StorySceneWalkthroughTests
         Assert.True(View(d).gameObject.ActiveSelf);
         d.Run(1);
         Assert.Equal(Util.SCENE_STORY, d.SceneName);
-        Assert.Single(d.TraceOf("story"));
+        Assert.Single(d.Events("story"));
     }
 
     [Fact]
@@ -135,11 +140,11 @@ public sealed class StorySceneWalkthroughTests
         using var d = EditorPlayer();
         JumpToStory(d, 1, 2);
         d.Key(Key.Tab);
-        Assert.Empty(d.TraceOf("dialog"));
+        Assert.Empty(d.Events("dialog"));
         d.RunUntil(() => d.IsActive("skipBtn"), 3, "the skip button");
         d.Step();
         d.Key(Key.Tab);
-        Assert.Equal("3 ストーリーを\\nスキップしますか？", d.TraceOf("dialog").Last().Args);
+        Assert.Equal("3 ストーリーを\\nスキップしますか？", d.Events("dialog").Last().Args);
         var line = View(d).m_currentLine;
         d.Key(Key.Enter);
         d.Run(0.2);
@@ -155,16 +160,16 @@ public sealed class StorySceneWalkthroughTests
         TapThrough(d, 4);
         Assert.True(Has(d, "se", SEConst.enter));
         d.Step();
-        Assert.Equal("4 4年後を見ますか？", d.TraceOf("dialog").Last().Args);
+        Assert.Equal("4 4年後を見ますか？", d.Events("dialog").Last().Args);
         Answer(d, yes: false);
         Assert.True(d.IsActive("clearView"));
         Assert.True(Has(d, "bgm-stop-now", ""));
         Assert.Equal("第1話　戻れないあの日", d.Label("stageTitle"));
-        var clear = d.TraceOf("se").Last(e => e.Args == SEConst.clear).Time;
+        var clear = d.Events("se").Last(e => e.Args == SEConst.clear).Time;
         Assert.True(clear >= LastTime(d, "dialog", "4 4年後を見ますか？"));
 
         d.Tap("SelectNext");
-        var tapped = d.Time;
+        var tapped = d.Now();
         d.Tap("SelectNext");
         d.RunUntil(() => d.SceneName == Util.SCENE_STORY && LastTime(d, "scene", Util.SCENE_STORY) > tapped, 3, "the next stage");
         Assert.Equal(1.5 + 0.3, LastTime(d, "scene", Util.SCENE_STORY) - tapped, 1);
@@ -173,7 +178,7 @@ public sealed class StorySceneWalkthroughTests
         d.Step();
         Assert.Equal("第2話\n恋の亡霊", d.Label("startView/text"));
         d.RunUntil(() => Has(d, "story", "6"), 7, "story 6");
-        Assert.Empty(d.TraceOf("review"));
+        Assert.Empty(d.Events("review"));
     }
 
     [Fact]
@@ -187,7 +192,7 @@ public sealed class StorySceneWalkthroughTests
         d.Step();
         Assert.True(d.IsActive("clearView"));
         var ended = LastTime(d, "story", "5");
-        Assert.DoesNotContain(d.TraceOf("dialog"), e => e.Time > ended);
+        Assert.DoesNotContain(d.Events("dialog"), e => e.Time > ended);
         d.Tap("SelectStage");
         d.RunUntil(() => d.SceneName == Util.SCENE_STAGE_SELECT, 5, "the stage list");
         Assert.Equal(1, GameManager.StageNumber);
@@ -204,14 +209,14 @@ public sealed class StorySceneWalkthroughTests
         d.RunUntil(() => d.IsActive("skipBtn"), 3, "the skip button");
         d.Tap("SelectSkip");
         d.Tap("SelectBtn1");
-        var answered = d.Time;
-        d.RunUntil(() => d.TraceOf("dialog").Count() == 2, 2, "the epilogue question");
-        Assert.Equal(1.0, d.Time - answered, 1);
-        Assert.Equal($"4 {span}後を見ますか？", d.TraceOf("dialog").Last().Args);
+        var answered = d.Now();
+        d.RunUntil(() => d.Events("dialog").Count() == 2, 2, "the epilogue question");
+        Assert.Equal(1.0, d.Now() - answered, 1);
+        Assert.Equal($"4 {span}後を見ますか？", d.Events("dialog").Last().Args);
         d.Tap("SelectBtn0");
         Assert.True(d.IsActive("clearView"));
         d.Run(2.1);
-        Assert.Equal(review, d.TraceOf("review").Any());
+        Assert.Equal(review, d.Events("review").Any());
     }
 
     [Fact]
@@ -238,8 +243,8 @@ public sealed class StorySceneWalkthroughTests
         d.Tap("SelectSkip");
         d.Tap("SelectBtn1");
         d.RunUntil(() => Has(d, "story", "31"), 2, "story 31");
-        Assert.DoesNotContain(d.TraceOf("story"), e => e.Args is "29" or "30");
-        Assert.Equal(SEConst.BGM_ending03, d.TraceOf("bgm").Last().Args);
+        Assert.DoesNotContain(d.Events("story"), e => e.Args is "29" or "30");
+        Assert.Equal(SEConst.BGM_ending03, d.Events("bgm").Last().Args);
 
         TapThrough(d, 31);
         Assert.False(d.IsActive("skipBtn"));
@@ -248,7 +253,7 @@ public sealed class StorySceneWalkthroughTests
         var stored = LastTime(d, "pref", "ALL_CLEAR_KEY 1");
         d.Step();
         Assert.True(d.IsActive("Ending"));
-        Assert.Equal(d.Time - 1.0 / 60, stored, 3);
+        Assert.Equal(d.Now() - 1.0 / 60, stored, 3);
         Assert.False(d.IsActive("storyView"));
         var roll = d.Expect("Ending_Start");
         var end = d.Expect("Ending/Ending_End");
@@ -257,19 +262,19 @@ public sealed class StorySceneWalkthroughTests
         d.Run(2 + 4);
         Assert.Equal(end.Y, roll.Y, 1);
         Assert.NotEqual(startY, roll.Y);
-        Assert.DoesNotContain(d.TraceOf("dialog"), e => e.Time > stored);
-        d.RunUntil(() => d.TraceOf("dialog").Any(e => e.Time > stored), 8, "the last question");
-        Assert.Equal(12, d.Time - stored, 1);
+        Assert.DoesNotContain(d.Events("dialog"), e => e.Time > stored);
+        d.RunUntil(() => d.Events("dialog").Any(e => e.Time > stored), 8, "the last question");
+        Assert.Equal(12, d.Now() - stored, 1);
         Assert.Equal(0f, roll.GetComponent<Label>()!.color.A);
         Assert.False(d.IsActive("Ending"));
-        Assert.Equal("4 1ヶ月後を見ますか？", d.TraceOf("dialog").Last().Args);
+        Assert.Equal("4 1ヶ月後を見ますか？", d.Events("dialog").Last().Args);
 
         d.Tap("SelectBtn1");
         TapThrough(d, 34);
-        var finished = d.Time;
+        var finished = d.Now();
         d.RunUntil(() => d.SceneName == Util.SCENE_TITLE, 3, "the title");
-        Assert.Equal(1.5, d.Time - finished, 1);
-        Assert.DoesNotContain(d.TraceOf("scene"), e => e.Time > finished && e.Args == Util.SCENE_LOADING);
+        Assert.Equal(1.5, d.Now() - finished, 1);
+        Assert.DoesNotContain(d.Events("scene"), e => e.Time > finished && e.Args == Util.SCENE_LOADING);
         Assert.Equal(1, d.Engine.Prefs.GetInt(Util.ALL_CLEAR, 0));
     }
 
@@ -281,10 +286,10 @@ public sealed class StorySceneWalkthroughTests
         TapThrough(d, 33);
         d.RunUntil(() => d.IsActive("SelectBtn0"), 14, "the last question");
         d.Tap("SelectBtn0");
-        var answered = d.Time;
+        var answered = d.Now();
         Assert.False(d.IsActive("clearView"));
         d.RunUntil(() => d.SceneName == Util.SCENE_LOADING, 3);
-        Assert.Equal(1.5, d.Time - answered, 1);
+        Assert.Equal(1.5, d.Now() - answered, 1);
         Assert.Equal(Util.SCENE_TITLE, GameManager.CurrentScene);
     }
 
@@ -297,7 +302,7 @@ public sealed class StorySceneWalkthroughTests
         d.Tap("GoStageSelect");
         d.Tap("GoStageSelect");
         d.RunUntil(() => d.SceneName == Util.SCENE_STAGE_SELECT, 5, "the stage list");
-        Assert.Single(d.TraceOf("scene"), e => e.Args == Util.SCENE_LOADING);
+        Assert.Single(d.Events("scene"), e => e.Args == Util.SCENE_LOADING);
     }
 
     [Fact]
@@ -308,7 +313,7 @@ public sealed class StorySceneWalkthroughTests
         d.Tap("GoStageSelect");
         d.Run(8);
         Assert.Equal(Util.SCENE_STAGE_SELECT, d.SceneName);
-        Assert.Empty(d.TraceOf("story"));
+        Assert.Empty(d.Events("story"));
         Assert.Equal(0, d.Engine.Prefs.GetInt("STORY_WATCH_KEY_11", 0));
     }
 
@@ -371,9 +376,9 @@ public sealed class StorySceneWalkthroughTests
         Assert.True(d.IsActive("clearView"));
         d.Run(2);
         Assert.Equal(Util.SCENE_STORY, d.SceneName);
-        Assert.Single(d.TraceOf("scene"), e => e.Args == Util.SCENE_STORY);
+        Assert.Single(d.Events("scene"), e => e.Args == Util.SCENE_STORY);
         d.Key(key);
-        d.RunUntil(() => d.TraceOf("scene").Count(e => e.Args == Util.SCENE_STORY) == 2 || d.SceneName == Util.SCENE_STAGE_SELECT, 5, scene);
+        d.RunUntil(() => d.Events("scene").Count(e => e.Args == Util.SCENE_STORY) == 2 || d.SceneName == Util.SCENE_STAGE_SELECT, 5, scene);
         Assert.Equal(scene, d.SceneName);
         Assert.Equal(stage, GameManager.StageNumber);
     }
@@ -384,7 +389,7 @@ public sealed class StorySceneWalkthroughTests
         GameSetup.Boot(d.Engine, Util.SCENE_STORY);
         d.Step();
         Assert.Equal(Util.SCENE_SPLASH, d.SceneName);
-        Assert.Empty(d.TraceOf("story"));
+        Assert.Empty(d.Events("story"));
         d.RunUntil(() => d.SceneName == Util.SCENE_TITLE, 4, "the title");
     }
     [Fact]
@@ -398,12 +403,12 @@ public sealed class StorySceneWalkthroughTests
         var samples = new[] { (0.75, 0.3f, 0.95f), (1.6, 1f, 1f), (4.4, 1f, 1f), (5.25, 0.05f, 0.7f), (6.0, 0f, 0f) };
         foreach (var (at, low, high) in samples)
         {
-            d.RunUntil(() => d.Time >= loaded + at - 1e-9, 7);
-            Assert.True(group.alpha >= low && group.alpha <= high, $"alpha {group.alpha} at {d.Time - loaded:0.000} (loaded {loaded})");
+            d.RunUntil(() => d.Now() >= loaded + at - 1e-9, 7);
+            Assert.True(group.alpha >= low && group.alpha <= high, $"alpha {group.alpha} at {d.Now() - loaded:0.000} (loaded {loaded})");
         }
         Assert.True(d.IsActive("startView"));
         d.RunUntil(() => !d.IsActive("startView"), 1, "the caption to close");
-        Assert.Equal(loaded + 6.5, d.Time, 3);
+        Assert.Equal(loaded + 6.5, d.Now(), 3);
         Assert.Equal(loaded + 6.5, LastTime(d, "story", "11"), 3);
     }
 }
