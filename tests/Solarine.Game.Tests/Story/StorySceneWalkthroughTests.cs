@@ -30,6 +30,16 @@ public sealed class StorySceneWalkthroughTests
         d.Step();
     }
 
+    /// <summary>In the story scene only the story and character pictures still to be drawn may be missing; nothing else may go wrong.</summary>
+    private static void AssertOnlyMissingPictures(GameDriver d)
+    {
+        var from = d.Events("scene").First(e => e.Args == Util.SCENE_STORY).Time;
+        Assert.All(d.Events("error").Where(e => e.Time >= from), e => Assert.True(
+            e.Args.StartsWith("Missing picture: Scenario/", StringComparison.Ordinal)
+            || e.Args.StartsWith("Missing picture: Chara/", StringComparison.Ordinal)
+            || e.Args.StartsWith(StoryView.MissingPicture, StringComparison.Ordinal), e.Args));
+    }
+
     private static double LastTime(GameDriver d, string word, string args) =>
         d.Events(word).Last(e => e.Args == args).Time;
 
@@ -96,6 +106,7 @@ public sealed class StorySceneWalkthroughTests
         Assert.Equal(Util.SCENE_ESCAPE, GameManager.CurrentScene);
         Assert.Equal(new[] { "0", "1", "2", "3" }, d.Events("story").Select(e => e.Args));
         Assert.Equal(1, GameManager.StageNumber);
+        AssertOnlyMissingPictures(d);
     }
 
     [Fact]
@@ -276,6 +287,7 @@ public sealed class StorySceneWalkthroughTests
         Assert.Equal(1.5, d.Now() - finished, 1);
         Assert.DoesNotContain(d.Events("scene"), e => e.Time > finished && e.Args == Util.SCENE_LOADING);
         Assert.Equal(1, d.Engine.Prefs.GetInt(Util.ALL_CLEAR, 0));
+        AssertOnlyMissingPictures(d);
     }
 
     [Fact]
