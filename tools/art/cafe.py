@@ -323,123 +323,160 @@ def window_view(d, x, y, w, h, night):
                      (x + w * (ox + 0.06), y + h * 0.62)]), "#ffffff", op=0.16 if not night else 0.06, raw_color=True)
 
 
+def stool(d, x, base, upside=False, legs=210):
+    """A counter stool: teal cushion on a round wooden seat, splayed legs and a foot ring.
+    Standing with its feet on `base`, or upside down with its cushion on `base`."""
+    if upside:
+        seat, foot = base - 40, base - 40 - legs
+        ring = seat - legs * 0.62
+    else:
+        seat, foot = base - legs, base
+        ring = seat + legs * 0.62
+    for dx, ex, col in [(0, 0, WOOD_DARK), (-34, -58, WOOD), (34, 58, WOOD)]:
+        d.obj(poly([(x + dx - 9, seat), (x + dx + 9, seat), (x + ex + 8, foot), (x + ex - 8, foot)]), col, s=3, h=2)
+    d.obj(rrect(x - 52, ring - 6, 104, 12, 6), WOOD_DARK, s=2, h=2)
+    board_y = seat - 10 if not upside else seat - 8
+    d.obj(rrect(x - 62, board_y, 124, 20, 9), WOOD, s=4, h=3)
+    if not upside:
+        cush = P("M", x - 60, board_y + 4, "Q", x - 62, board_y - 26, x, board_y - 28, "Q", x + 62, board_y - 26, x + 60, board_y + 4, "Z")
+    else:
+        cush = P("M", x - 60, board_y + 16, "Q", x - 62, board_y + 46, x, board_y + 48, "Q", x + 62, board_y + 46, x + 60, board_y + 16, "Z")
+    d.obj(cush, TEAL, s=6, h=4)
+
+
+def door(d, x, y, w, h, night):
+    d.fill(rrect(x - 12, y - 12, w + 24, h + 12, 10), darken(WOOD_DARK, 0.1))
+    d.flat(rrect(x, y, w, h, 6), WOOD, s=8, h=4)
+    glass = rrect(x + 18, y + 22, w - 36, h * 0.42, 30)
+    d.fill(glass, "#1b3a44" if night else "#dcebe6", raw_color=night)
+    if not night:
+        d.fill(poly([(x + 18, y + 22 + h * 0.3), (x + w * 0.55, y + 22), (x + w - 18, y + 22), (x + 18, y + 22 + h * 0.42)]),
+               "#ffffff", op=0.35)
+    d.fill(rrect(x + w / 2 - 3, y + 22, 6, h * 0.42), TEAL)
+    d.flat(rrect(x + 18, y + h * 0.56, w - 36, h * 0.36, 6), darken(WOOD, 0.06), s=5)
+    d.obj(rrect(x + w - 22, y + h * 0.5, 10, 34, 5), "#c9a26a", s=2, h=2)
+    # the bell on its bracket, over the top left corner
+    bx, by = x + 18, y - 24
+    d.line(P("M", bx - 20, by - 16, "L", bx, by - 16, "L", bx, by - 4), "#8d6a3a", 4)
+    d.obj(P("M", bx - 16, by + 26, "Q", bx - 16, by - 6, bx, by - 6, "Q", bx + 16, by - 6, bx + 16, by + 26, "Z"), "#d9a441", s=4, h=3)
+    d.obj(ellipse(bx, by + 29, 5, 5), "#b8862f", s=1, h=1)
+
+
 def draw_cafe(d, night=False):
     # wall
-    d.fill(rrect(0, 0, W, 860), CREAM)
-    # soft wall pattern: vertical stripes of a slightly darker cream
+    d.fill(rrect(0, 0, W, 900), CREAM)
     for i in range(0, W, 60):
         d.fill(rrect(i + 24, 80, 12, 560), darken(CREAM, 0.035))
-    # light from the upper left across the wall
     if not night:
         d.fill(poly([(330, 160), (470, 160), (750, 560), (750, 760), (560, 760)]), "#fff8e8", op=0.5, raw_color=True)
     # wainscot
-    d.fill(rrect(0, 640, W, 220), WOOD)
+    d.fill(rrect(0, 640, W, 260), WOOD)
     d.fill(rrect(0, 640, W, 12), lighten(WOOD, 0.15))
     for i in range(0, W, 50):
-        d.fill(rrect(i, 652, 3, 208), darken(WOOD, 0.12))
+        d.fill(rrect(i, 652, 3, 248), darken(WOOD, 0.12))
+    d.fill(rrect(0, 884, W, 16), WOOD_DARK)
+    # floor behind, seen past the end of the counter
+    d.fill(rrect(0, 900, W, H - 900), darken(WOOD_DARK, 0.08))
     # ceiling beam
     d.fill(rrect(0, 0, W, 62), WOOD_DARK)
     d.fill(rrect(0, 62, W, 16), darken(WOOD_DARK, 0.12))
     d.fill(rrect(0, 0, W, 6), lighten(WOOD_DARK, 0.15))
 
     # window
-    wx, wy, ww, wh = 46, 150, 300, 440
-    d.flat(rrect(wx + 10, wy + 10, ww, wh, 26), darken(CREAM, 0.08), s=0)  # reveal shadow
+    wx, wy, ww, wh = 40, 150, 300, 440
+    d.flat(rrect(wx + 10, wy + 10, ww, wh, 26), darken(CREAM, 0.08), s=0)
     d.obj(rrect(wx, wy, ww, wh, 26), TEAL, s=8, h=4, out=False)
     window_view(d, wx + 16, wy + 16, ww - 32, wh - 32, night)
     d.obj(rrect(wx + ww / 2 - 6, wy + 16, 12, wh - 32), TEAL, s=3, h=2, out=False)
     d.obj(rrect(wx + 16, wy + 226, ww - 32, 12), TEAL, s=3, h=2, out=False)
-    # valance
     val = "M %s %s H %s V %s" % (f(wx - 10), f(wy - 6), f(wx + ww + 10), f(wy + 40))
-    for i in range(10, -1, -1):
+    for i in range(9, -1, -1):
         xx = wx - 10 + (ww + 20) * i / 10.0
-        val += " Q %s %s %s %s" % (f(xx + (ww + 20) / 20.0), f(wy + 58), f(xx), f(wy + 40)) if i < 10 else ""
+        val += " Q %s %s %s %s" % (f(xx + (ww + 20) / 20.0), f(wy + 58), f(xx), f(wy + 40))
     val += " Z"
     d.obj(val, CORAL, s=6, h=3)
     for i in range(1, 10):
         xx = wx - 10 + (ww + 20) * i / 10.0
         d.line("M %s %s L %s %s" % (f(xx), f(wy + 4), f(xx), f(wy + 38)), darken(CORAL, 0.12), 2)
     d.obj(rrect(wx - 22, wy - 16, ww + 44, 14, 7), WOOD_DARK, s=3, h=2)
-    # sill and plants
     d.obj(rrect(wx - 14, wy + wh - 6, ww + 28, 22, 8), WOOD, s=5, h=3)
     small_plant(d, wx + 70, wy + wh - 6, 1.0)
     succulent(d, wx + 150, wy + wh - 6, 1.0)
     small_plant(d, wx + 238, wy + wh - 6, 0.85, "#7aa864")
 
-
     # shelves
-    sx0, sx1 = 404, 720
+    sx0, sx1 = 376, 588
     for sy in (300, 430, 560):
-        d.obj(rrect(sx0 + 24, sy + 14, 12, 24, 3), WOOD_DARK, s=2, h=0, out=False)
-        d.obj(rrect(sx1 - 36, sy + 14, 12, 24, 3), WOOD_DARK, s=2, h=0, out=False)
+        d.obj(rrect(sx0 + 20, sy + 14, 12, 24, 3), WOOD_DARK, s=2, h=0, out=False)
+        d.obj(rrect(sx1 - 32, sy + 14, 12, 24, 3), WOOD_DARK, s=2, h=0, out=False)
         d.fill(rrect(sx0 + 6, sy + 16, sx1 - sx0 - 12, 8, 4), darken(CREAM, 0.1))
         d.obj(rrect(sx0, sy, sx1 - sx0, 16, 5), WOOD, s=4, h=3)
-    # top shelf: jars and trailing plant
-    jar(d, 450, 300)
-    jar(d, 508, 300, "#8a5a3b", 0.86)
-    jar(d, 562, 300, "#5a3524", 0.94)
-    pothos(d, 660, 300, [(-16, 110), (6, 150), (20, 80)])
-    # middle shelf: mugs
-    for i, col in enumerate([TEAL, CORAL, CREAM, TEAL, "#e8b45a"]):
-        mug(d, 440 + i * 56, 430, col, 0.95)
-    # low shelf: saucers, teapot, framed picture, grinder
-    saucers(d, 450, 560)
-    teapot(d, 548, 560)
-    frame_picture(d, 610, 560, 92, 72)
+    jar(d, 414, 300)
+    jar(d, 470, 300, "#8a5a3b", 0.86)
+    pothos(d, 540, 300, [(-16, 100), (8, 150), (22, 70)])
+    for i, col in enumerate([TEAL, CORAL, CREAM, "#e8b45a"]):
+        mug(d, 408 + i * 50, 430, col, 0.9)
+    saucers(d, 420, 560)
+    teapot(d, 520, 560)
 
-    # hanging planter between window and shelves
-    hanging_planter(d, 376, 78, 290)
+    # the door with its bell
+    door(d, 612, 380, 122, 504, night)
 
-    # pendant lamps
-    pendant(d, 478, 62, 58, TEAL, lit=night)
-    pendant(d, 652, 62, 58, CORAL, lit=night)
+    # pendant lamps over the counter; at night only the first is lit
+    pendant(d, 420, 62, 66, CORAL, lit=night)
 
-    # counter: top, edge, front panel
-    d.flat(rrect(-10, 812, W + 20, 34, 6), "#c48c5c", s=6, h=4)
-    d.fill(rrect(0, 846, W, 16), WOOD_DARK)
-    d.fill(rrect(0, 862, W, 300), WOOD)
-    for i in range(4):
-        px = 28 + i * 180
-        d.flat(rrect(px, 894, 154, 226, 14), darken(WOOD, 0.06), s=6, h=0)
+    # counter: top, edge, front panel (it ends before the door)
+    cw = 590
+    d.flat(rrect(-10, 812, cw + 10, 34, 6), "#c48c5c", s=6, h=4)
+    d.fill(rrect(0, 846, cw - 4, 16), WOOD_DARK)
+    d.fill(rrect(0, 862, cw - 4, 300), WOOD)
+    d.fill(rrect(cw - 20, 846, 20, 316), darken(WOOD, 0.12))
+    for i in range(3):
+        px = 28 + i * 184
+        d.flat(rrect(px, 894, 156, 226, 14), darken(WOOD, 0.06), s=6, h=0)
         d.fill(rrect(px + 6, 900, 6, 214, 3), lighten(WOOD, 0.1))
-    d.fill(rrect(0, 1150, W, 24), WOOD_DARK)
-    # floor
+    d.fill(rrect(0, 1150, cw, 24), WOOD_DARK)
+    # floor in front
     d.fill(rrect(0, 1174, W, H - 1174), darken(WOOD_DARK, 0.08))
-    for i, yy in enumerate([1200, 1236, 1282]):
+    for yy in [1200, 1236, 1282]:
         d.fill(rrect(0, yy, W, 3), darken(WOOD_DARK, 0.2))
+    d.fill(rrect(cw, 960, W - cw, 3), darken(WOOD_DARK, 0.2))
+    d.fill(rrect(cw, 1060, W - cw, 3), darken(WOOD_DARK, 0.2))
     for i in range(9):
         xx = (i * 97 + (i % 2) * 40) % W
         d.fill(rrect(xx, 1174 + (i % 3) * 40, 3, 30), darken(WOOD_DARK, 0.2))
 
-    # counter top objects (base line y = 818)
     base = 830
     if not night:
-        # sun falling across the counter
-            d.fill(poly([(90, 812), (330, 812), (420, 846), (150, 846)]), "#fff6dd", op=0.45, raw_color=True)
-            d.fill(poly([(360, 812), (520, 812), (600, 846), (440, 846)]), "#fff6dd", op=0.35, raw_color=True)
-    for cx, rx in [(110, 56), (250, 40), (360, 44), (470, 30), (560, 26), (660, 36)]:
-        d.fill(ellipse(cx + 6, base, rx, 5), darken("#c48c5c", 0.3), op=0.5)
-    cake_dome(d, 110, base)
-    pour_over(d, 250, base)
-    kettle(d, 360, base)
-    grinder(d, 470, base)
-    vase_flowers(d, 560, base)
-    cup_saucer(d, 660, base, CREAM)
-
-    if night:
-        # lamp light pools
-        for lx in (478, 652):
-            d.fill(poly([(lx - 44, 160), (lx + 44, 160), (lx + 150, 640), (lx - 150, 640)]), "#ffc27a", op=0.07,
-                   raw_color=True)
-        d.glow(478, 190, 250, 200, "#ffb870", 0.42)
-        d.glow(652, 190, 220, 200, "#ffb870", 0.36)
-        d.glow(540, 470, 360, 340, "#ffb870", 0.22)
-        d.glow(400, 830, 460, 110, "#ffb870", 0.3)
-        # deep teal evening gathering at the edges and the floor
-        d.paint(rrect(0, 0, W, H), d.radial([(0, "#12303a", 0), (0.55, "#12303a", 0.05), (1, "#12303a", 0.55)],
-                                            cx=0.55, cy=0.4, r=0.75))
-        d.paint(rrect(0, 860, W, H - 860), d.linear([(0, "#12303a", 0.1), (1, "#12303a", 0.55)]))
+        d.fill(poly([(90, 812), (330, 812), (420, 846), (150, 846)]), "#fff6dd", op=0.45, raw_color=True)
+        d.fill(poly([(360, 812), (500, 812), (560, 846), (440, 846)]), "#fff6dd", op=0.35, raw_color=True)
+        shadows = [(100, 56), (230, 40), (330, 44), (430, 30), (520, 26)]
     else:
+        shadows = [(130, 60), (330, 44), (470, 60)]
+    for cx, rx in shadows:
+        d.fill(ellipse(cx + 6, base, rx, 5), darken("#c48c5c", 0.3), op=0.5)
+    if not night:
+        cake_dome(d, 100, base)
+        pour_over(d, 230, base)
+        kettle(d, 330, base)
+        grinder(d, 430, base)
+        vase_flowers(d, 520, base)
+        # stools standing in front of the counter
+        for sx in (150, 420):
+            stool(d, sx, 1262, legs=200)
+    else:
+        stool(d, 130, base, upside=True, legs=150)
+        kettle(d, 330, base)
+        stool(d, 480, base, upside=True, legs=150)
+        # the lamp's light: a cone and warm pools
+        d.fill(poly([(376, 150), (464, 150), (600, 830), (240, 830)]), "#ffc27a", op=0.08, raw_color=True)
+        d.glow(420, 180, 260, 200, "#ffb870", 0.45)
+        d.glow(420, 830, 330, 90, "#ffb870", 0.36)
+        d.glow(420, 520, 360, 380, "#ffb870", 0.2)
+        d.paint(rrect(0, 0, W, H), d.radial([(0, "#12303a", 0), (0.5, "#12303a", 0.08), (1, "#12303a", 0.62)],
+                                            cx=0.56, cy=0.42, r=0.72))
+        d.paint(rrect(0, 860, W, H - 860), d.linear([(0, "#12303a", 0.1), (1, "#12303a", 0.55)]))
+    if not night:
         d.glow(120, 200, 420, 380, "#fff4d6", 0.22)
 
 

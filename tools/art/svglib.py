@@ -209,6 +209,14 @@ class Doc:
         self.n = 0
         self.prefix = prefix
         self.stack = []
+        self.mirror = None   # x axis to mirror every path around (None: no mirroring)
+
+    def m(self, d):
+        return mirror_x(d, self.mirror) if self.mirror is not None else d
+
+    def mx(self, x):
+        """An x coordinate as it lands after mirroring."""
+        return 2 * self.mirror - x if self.mirror is not None else x
 
     def uid(self, kind="c"):
         self.n += 1
@@ -225,11 +233,13 @@ class Doc:
 
     # plain fills -------------------------------------------------------
     def fill(self, d, col, op=None, raw_color=False, extra=""):
+        d = self.m(d)
         c = col if raw_color else self.C(col)
         o = ' opacity="%s"' % f(op) if op is not None and op < 1 else ""
         self.body.append('<path d="%s" fill="%s"%s%s/>' % (d, c, o, (" " + extra) if extra else ""))
 
     def line(self, d, col, w=3.0, op=None, cap="round", raw_color=False):
+        d = self.m(d)
         c = col if raw_color else self.C(col)
         o = ' stroke-opacity="%s"' % f(op) if op is not None and op < 1 else ""
         self.body.append('<path d="%s" fill="none" stroke="%s" stroke-width="%s" stroke-linecap="%s" '
@@ -239,11 +249,15 @@ class Doc:
         """An ink line (for creases, details) in the outline colour."""
         self.line(d, INK, self.sw if w is None else w, op)
 
-    def outline(self, d, w=None):
+    def outline(self, d, w=None, premirrored=False):
+        if not premirrored:
+            d = self.m(d)
         self.body.append('<path d="%s" fill="none" stroke="%s" stroke-opacity="0.7" stroke-width="%s" '
                          'stroke-linejoin="round" stroke-linecap="round"/>' % (d, self.C(INK), f(self.sw if w is None else w)))
 
-    def clip(self, d):
+    def clip(self, d, premirrored=False):
+        if not premirrored:
+            d = self.m(d)
         cid = self.uid("k")
         self.defs.append('<clipPath id="%s"><path d="%s"/></clipPath>' % (cid, d))
         return cid
@@ -256,13 +270,18 @@ class Doc:
         s: width of the shade band (lower right); h: width of the highlight band (upper left);
         hi_path / shade_path replace the automatic bands by a given shape (still clipped).
         """
+        d = self.m(d)
+        if hi_path:
+            hi_path = self.m(hi_path)
+        if shade_path:
+            shade_path = self.m(shade_path)
         base = col if raw_color else self.C(col)
         dk = darken(base, shade)
         lt = lighten(base, hi)
         need_clip = (s and shade) or (h and hi) or hi_path or shade_path
         self.body.append('<path d="%s" fill="%s"/>' % (d, base))
         if need_clip:
-            cid = self.clip(d)
+            cid = self.clip(d, premirrored=True)
             parts = []
             big = rrect(-2000, -2000, 6000, 6000)
             if shade_path:
@@ -277,7 +296,7 @@ class Doc:
                     big, translate(d, h * sdir[0], h * sdir[1]), lt))
             self.body.append('<g clip-path="url(#%s)">%s</g>' % (cid, "".join(parts)))
         if out:
-            self.outline(d, w)
+            self.outline(d, w, premirrored=True)
 
     def flat(self, d, col, s=10, h=0, shade=0.12, hi=0.15, hi_path=None, shade_path=None, op=None):
         """A background shape: same bands, no outline."""
@@ -305,6 +324,7 @@ class Doc:
         return "url(#%s)" % gid
 
     def paint(self, d, paint, op=None):
+        d = self.m(d)
         o = ' opacity="%s"' % f(op) if op is not None and op < 1 else ""
         self.body.append('<path d="%s" fill="%s"%s/>' % (d, paint, o))
 
