@@ -11,6 +11,7 @@ ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 ASSETS = os.path.join(ROOT, "assets")
 
 import cafe
+import portraits
 
 
 def jobs():
@@ -19,6 +20,8 @@ def jobs():
 
 
 def main(names):
+    for name in portraits.build_all(os.path.join(ASSETS, "Chara"), names):
+        print("wrote Chara/" + name)
     for name, fn in jobs():
         if names and not any(n in name for n in names):
             continue
