@@ -12,6 +12,7 @@ ASSETS = os.path.join(ROOT, "assets")
 
 import cafe
 import portraits
+import scenes
 
 
 def jobs():
@@ -22,6 +23,8 @@ def jobs():
 def main(names):
     for name in portraits.build_all(os.path.join(ASSETS, "Chara"), names):
         print("wrote Chara/" + name)
+    for name in scenes.build_all(os.path.join(ASSETS, "Scenario"), names):
+        print("wrote Scenario/" + name)
     for name, fn in jobs():
         if names and not any(n in name for n in names):
             continue
