@@ -92,8 +92,8 @@ class Face:
 
     # expression parts -------------------------------------------------------------
     BROWS = {  # (inner lift, outer lift, inner shift toward the nose)
-        "neutral": (0, 0, 0), "soft": (-2, 1, 0), "drawn": (4, -2, 3), "sad": (-13, 5, 2),
-        "up": (-12, -9, 0), "knit": (-13, 4, 6), "grave": (5, -4, 5), "straight": (1, 1, 0),
+        "neutral": (0, 0, 0), "soft": (-2, 1, 0), "drawn": (4, -2, 3), "sad": (-15, 6, 2),
+        "up": (-12, -9, 0), "knit": (-17, 6, 6), "grave": (5, -4, 5), "straight": (1, 1, 0),
         "think": (0, 0, 0), "wistful": (-6, 2, 1),
     }
 
@@ -113,6 +113,10 @@ class Face:
                 pth = P("M", inner, yi + t * 0.6, "Q", (inner + outer) / 2, min(yi, yo) - arch - t * 0.6, outer, yo + 6,
                         "Q", (inner + outer) / 2, min(yi, yo) - arch + t * 1.1, inner, yi + t * 1.6, "Z")
                 d.obj(pth, fill_col, s=2, h=0, w=2.2)
+            elif inl < -8:
+                # inner ends raised: the brow falls away from the nose in a soft curve
+                d.line(P("M", inner, yi, "Q", inner + (outer - inner) * 0.35, yi - 3, outer, yo + 3),
+                       self.brow_col, self.brow_w, 0.92)
             else:
                 d.line(P("M", inner, yi, "Q", (inner + outer) / 2, min(yi, yo) - arch, outer, yo + 3),
                        self.brow_col, self.brow_w, 0.92)
@@ -281,7 +285,7 @@ class Face:
         d.fill(ellipse(x + cl * 2.2, y + L * 0.9, 1.8, 2.6), "#ffffff", raw_color=True)
 
     def draw_sweat(self, d):
-        x, y = self.right - 4, self.eye_y - 56
+        x, y = self.right - 14, self.eye_y - 40
         t = P("M", x, y, "Q", x + 13, y + 18, x + 2, y + 27, "Q", x - 11, y + 21, x, y, "Z")
         d.fill(t, "#d5eef8", raw_color=True)
         d.outline(t, 2.2)

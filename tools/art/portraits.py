@@ -175,12 +175,12 @@ def lisa(d, e):
     fc.draw_ears(d)
     fc.draw_head(d)
     fringe = P("M", 98, 190, "C", 88, 96, 140, 48, 200, 48, "C", 260, 48, 312, 96, 302, 190,
-               "Q", 298, 160, 288, 140,
-               "Q", 284, 150, 274, 154, "Q", 272, 136, 262, 124,
-               "Q", 252, 138, 238, 142, "Q", 236, 128, 226, 118,
-               "Q", 214, 132, 198, 136, "Q", 194, 122, 184, 114,
-               "Q", 172, 130, 156, 138, "Q", 154, 124, 146, 116,
-               "Q", 134, 132, 120, 140, "Q", 106, 160, 98, 190, "Z")
+               "Q", 298, 150, 288, 126,
+               "Q", 284, 134, 274, 136, "Q", 272, 120, 262, 110,
+               "Q", 252, 122, 238, 124, "Q", 236, 112, 226, 104,
+               "Q", 214, 116, 198, 118, "Q", 194, 108, 184, 100,
+               "Q", 172, 114, 156, 120, "Q", 154, 110, 146, 102,
+               "Q", 134, 116, 120, 124, "Q", 106, 150, 98, 190, "Z")
     fringe = translate_y(fringe, dy)
     hair_shadow(d, fc, fringe, 0, 10)
     face_parts(d, fc, e, brows=False)
@@ -194,8 +194,10 @@ def lisa(d, e):
     # honey highlights on the crown
     d.fill(translate_y(P("M", 112, 118, "Q", 130, 70, 190, 60, "Q", 204, 60, 212, 64, "Q", 150, 72, 124, 120, "Z"), dy), LISA_HI)
     d.fill(translate_y(P("M", 236, 66, "Q", 270, 72, 286, 98, "Q", 270, 84, 240, 74, "Z"), dy), LISA_HI)
+    if e.get("sweat_late"):
+        fc.draw_sweat(d)
     # the teal hairpin on her left
-    d.obj(translate_y(P("M", 120, 112, "L", 158, 96, "Q", 164, 100, 160, 106, "L", 124, 122, "Q", 116, 120, 120, 112, "Z"), dy),
+    d.obj(translate_y(P("M", 118, 100, "L", 156, 84, "Q", 162, 88, 158, 94, "L", 122, 110, "Q", 114, 108, 118, 100, "Z"), dy),
           TEAL, s=2, h=2)
     d.end()
 
@@ -207,9 +209,9 @@ def translate_y(p, dy):
 
 LISA = {
     "c02_01": dict(eyes="crescent", brows="soft", mouth="grin", blush_op=0.32),
-    "c02_02": dict(eyes="wide", brows="up", mouth="o", sweat=True, blush_lines=True, blush_op=0.3),
-    "c02_03": dict(eyes="open", lid=0.12, look=(0, 0.45), brows="knit", mouth="tight", blush_op=0.18, tilt=2),
-    "c02_05": dict(eyes="open", lid=0.22, wet=True, brows="knit", mouth="tremble", tears=[(-1, 40), (1, 36)], blush_op=0.36),
+    "c02_02": dict(eyes="wide", brows="up", mouth="o", sweat_late=True, blush_lines=True, blush_op=0.3),
+    "c02_03": dict(eyes="open", lid=0.0, look=(0, 0.5), brows="knit", mouth="tight", blush_op=0.18, tilt=2),
+    "c02_05": dict(eyes="open", lid=0.0, wet=True, brows="knit", mouth="tremble", tears=[(-1, 40), (1, 36)], blush_op=0.36),
 }
 
 
