@@ -122,6 +122,8 @@ def kaname(d, e):
     hair_shadow(d, fc, fringe, 3, 10)
     face_parts(d, fc, e)
     d.obj(fringe, hair, s=7, h=0)
+    for pth in [P("M", 176, 62, "Q", 214, 84, 240, 126), P("M", 204, 56, "Q", 250, 80, 276, 124), P("M", 166, 70, "Q", 150, 104, 130, 124)]:
+        d.line(pth, "#574036", 2.6)
     # sheen on the crown, upper left
     sheen(d, P("M", 116, 116, "Q", 132, 62, 200, 50, "Q", 214, 50, 224, 54, "Q", 160, 62, 128, 118, "Z"), KANAME_HAIR_HI)
     d.line(P("M", 236, 60, "Q", 262, 68, 276, 84), KANAME_HAIR_HI, 4)
@@ -185,6 +187,9 @@ def lisa(d, e):
     hair_shadow(d, fc, fringe, 0, 10)
     face_parts(d, fc, e, brows=False)
     d.obj(fringe, hair, s=7, h=0)
+    for pth in [P("M", 170, 62 + dy, "Q", 176, 86 + dy, 184, 106 + dy), P("M", 226, 62 + dy, "Q", 230, 84 + dy, 226, 102 + dy),
+                P("M", 130, 84 + dy, "Q", 140, 100 + dy, 146, 110 + dy), P("M", 264, 80 + dy, "Q", 266, 96 + dy, 262, 108 + dy)]:
+        d.line(pth, darken(hair, 0.16), 2.4)
     fc.draw_brows(d, e.get("brows", "neutral"))
     # bob sides framing the face, ending in a soft curl at the jaw
     for sgn in (-1, 1):
@@ -236,7 +241,7 @@ def ao(d, e):
     d.line(P("M", 88, 356, "Q", 92, 380, 90, 400), darken(CREAM, 0.14), 3)
     d.line(P("M", 326, 356, "Q", 322, 380, 324, 400), darken(CREAM, 0.14), 3)
     # the open collar shows skin at the throat
-    d.fill(P("M", 174, 296, "L", 240, 296, "L", 210, 352, "Z"), fc.skin)
+    d.fill(P("M", 168, 290, "L", 246, 290, "L", 210, 352, "Z"), fc.skin)
     # loosened tie: knot low, hanging a little crooked
     d.obj(P("M", 200, 336, "L", 222, 336, "L", 226, 400, "L", 196, 400, "Z"), TEAL, s=6, h=3)
     d.obj(P("M", 198, 326, "L", 224, 326, "L", 218, 346, "L", 204, 346, "Z"), TEAL, s=3, h=2)
@@ -266,6 +271,8 @@ def ao(d, e):
     face_parts(d, fc, e, brows=False)
     fc.draw_brows(d, e.get("brows", "straight"))
     d.obj(fringe, hair, s=7, h=0)
+    for pth in [P("M", 176, 50, "Q", 196, 90, 202, 124), P("M", 226, 46, "Q", 250, 90, 262, 136), P("M", 150, 60, "Q", 146, 100, 136, 150)]:
+        d.line(pth, "#5a4538", 2.4)
     # tufts sticking up at the crown and the back
     d.obj(P("M", 150, 46, "Q", 160, 14, 186, 16, "Q", 176, 26, 176, 40, "Z"), hair, s=2, h=0)
     d.obj(P("M", 232, 36, "Q", 262, 18, 282, 34, "Q", 262, 34, 252, 46, "Z"), hair, s=2, h=0)
@@ -307,7 +314,7 @@ def sanae(d, e):
         d.line(P("M", x, 346, "Q", x + 2, 372, x, 400), darken(ROSE, 0.14), 2.4)
     # blouse in the cardigan's V
     d.obj(P("M", 176, 330, "L", 236, 330, "L", 226, 400, "L", 186, 400, "Z"), CREAM, s=5, h=3)
-    d.fill(P("M", 176, 300, "L", 236, 300, "L", 206, 338, "Z"), fc.skin)
+    d.fill(P("M", 170, 294, "L", 242, 294, "L", 206, 338, "Z"), fc.skin)
     d.obj(P("M", 176, 296, "L", 206, 336, "L", 186, 344, "L", 166, 310, "Z"), CREAM, s=3, h=2)
     d.obj(P("M", 236, 296, "L", 206, 336, "L", 226, 346, "L", 246, 310, "Z"), CREAM, s=3, h=2)
     # cardigan front edges and buttons
@@ -331,12 +338,15 @@ def sanae(d, e):
     hair_shadow(d, fc, fringe, 2, 9)
     face_parts(d, fc, e)
     d.obj(fringe, hair, s=7, h=0)
+    for pth in [P("M", 172, 60, "Q", 214, 90, 250, 126), P("M", 206, 52, "Q", 256, 78, 286, 130), P("M", 160, 74, "Q", 146, 104, 124, 128)]:
+        d.line(pth, darken(hair, 0.16), 2.4)
     # the long waves brought forward over the far shoulder
     wave = P("M", 290, 130, "C", 320, 170, 318, 220, 304, 262, "C", 292, 296, 318, 320, 312, 352,
              "C", 306, 380, 322, 392, 318, 400, "L", 262, 400, "C", 270, 384, 258, 366, 266, 342,
              "C", 274, 318, 254, 296, 266, 266, "C", 276, 240, 288, 200, 278, 150, "Z")
     d.obj(wave, hair, s=7, h=4, hi=0.12)
     d.line(P("M", 294, 180, "C", 300, 220, 280, 250, 288, 290, "C", 294, 320, 282, 350, 292, 384), darken(hair, 0.16), 2.6)
+    d.line(P("M", 284, 160, "C", 290, 200, 272, 236, 280, 270, "C", 286, 300, 270, 330, 280, 360), darken(hair, 0.16), 2.2)
     # the near side tucked behind the ear
     d.obj(P("M", 104, 152, "C", 96, 180, 98, 206, 104, 230, "Q", 112, 200, 120, 160, "Z"), hair, s=2, h=0, w=2.4)
     sheen(d, P("M", 116, 116, "Q", 132, 62, 200, 50, "Q", 214, 50, 224, 54, "Q", 160, 62, 128, 118, "Z"), SANAE_HI)
@@ -371,7 +381,7 @@ def genzo(d, e):
     for x in (96, 116, 292, 312):
         d.line(P("M", x, 350, "Q", x + 2, 374, x, 400), darken(WOOD_DARK, 0.16), 2.6)
     d.obj(P("M", 176, 328, "L", 234, 328, "L", 226, 400, "L", 184, 400, "Z"), SEPIA_BLUE, s=5, h=3)
-    d.fill(P("M", 176, 304, "L", 234, 304, "L", 206, 336, "Z"), GENZO_SKIN)
+    d.fill(P("M", 170, 300, "L", 240, 300, "L", 206, 336, "Z"), GENZO_SKIN)
     d.obj(P("M", 174, 300, "L", 204, 334, "L", 184, 344, "L", 164, 312, "Z"), SEPIA_BLUE, s=3, h=2)
     d.obj(P("M", 236, 300, "L", 206, 334, "L", 226, 346, "L", 246, 312, "Z"), SEPIA_BLUE, s=3, h=2)
     d.obj(P("M", 160, 316, "L", 188, 400, "L", 172, 400, "L", 150, 324, "Z"), darken(WOOD_DARK, 0.06), s=2, h=0)
@@ -487,6 +497,9 @@ def koharu(d, e):
     hair_shadow(d, fc, fringe, 2, 9)
     face_parts(d, fc, e, brows=False)
     d.obj(fringe, hair, s=7, h=0)
+    for pth in [P("M", 184, 80, "Q", 188, 104, 184, 122), P("M", 236, 80, "Q", 240, 104, 234, 126), P("M", 146, 98, "Q", 150, 116, 144, 128),
+                P("M", 276, 100, "Q", 280, 120, 276, 136)]:
+        d.line(pth, darken(hair, 0.16), 2.4)
     fc.draw_brows(d, e.get("brows", "neutral"))
     sheen(d, P("M", 114, 138, "Q", 130, 86, 200, 74, "Q", 214, 74, 222, 78, "Q", 156, 86, 126, 140, "Z"), KOHARU_HI)
     d.end()
