@@ -6,7 +6,7 @@ using Solarine.Game.Audio;
 string assets = FindAssets();
 int runs = 3;
 string? export = null;
-int musicRate = 22050;
+int musicRate = 44100;
 int tracks = Math.Max(2, Environment.ProcessorCount / 2);
 for (int i = 0; i < args.Length; i++)
 {
@@ -53,7 +53,7 @@ for (int run = 1; run <= runs; run++)
     {
         double music = library.MusicClips.Sum(c => c.Length);
         Console.WriteLine($"music total {music:0.0} s; per track:");
-        foreach (var c in library.MusicClips) Console.WriteLine($"  {c.Name,-13} {c.Length,6:0.00} s  {c.SampleRate} Hz  {c.Samples.Length * 4 / 1e6,5:0.0} MB");
+        foreach (var c in library.MusicClips) Console.WriteLine($"  {c.Name,-13} {c.Length,6:0.00} s  {c.SampleRate} Hz  {c.ByteCount / 1e6,5:0.0} MB");
         foreach (var c in library.EffectClips) Console.WriteLine($"  {c.Name,-13} {c.Length,6:0.000} s  {c.SampleRate} Hz");
         if (export is not null)
         {

@@ -13,8 +13,8 @@ public sealed record AudioRenderError(string ClipName, string Message)
 
 public sealed class AudioRenderOptions
 {
-    /// <summary>Sample rate of the music tracks. 22050 keeps 13 stereo float tracks under 150 MB.</summary>
-    public int MusicSampleRate { get; init; } = 22050;
+    /// <summary>Sample rate of the music tracks (clips hold 16-bit PCM, so 13 stereo tracks stay under 150 MB).</summary>
+    public int MusicSampleRate { get; init; } = 44100;
 
     /// <summary>Sample rate of the sound effects.</summary>
     public int EffectSampleRate { get; init; } = 44100;
@@ -171,7 +171,7 @@ public sealed class AudioLibrary : IClipSource
     public IReadOnlyList<AudioRenderError> Errors => _errors.ToArray();
 
     /// <summary>Bytes of PCM held by all clips.</summary>
-    public long PcmBytes => _music.Values.Concat(_effects.Values).Sum(c => (long)c.Samples.Length * sizeof(float));
+    public long PcmBytes => _music.Values.Concat(_effects.Values).Sum(c => c.ByteCount);
 
     private static List<AudioClip> Ordered(IReadOnlyList<string> names, ConcurrentDictionary<string, AudioClip> clips)
     {

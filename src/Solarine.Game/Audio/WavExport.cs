@@ -25,15 +25,14 @@ public static class WavWriter
         writer.Write((short)16);
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        var samples = clip.Samples;
+        var pcm = clip.Pcm16;
         var buffer = new byte[Math.Min(dataBytes, 1 << 16)];
         int used = 0;
         for (int f = 0; f < frames; f++)
         {
             for (int c = 0; c < channels; c++)
             {
-                float x = samples[f * clip.Channels + Math.Min(c, clip.Channels - 1)];
-                short s = (short)Math.Round(Math.Clamp(x, -1f, 1f) * 32767f);
+                short s = pcm[f * clip.Channels + Math.Min(c, clip.Channels - 1)];
                 buffer[used++] = (byte)s;
                 buffer[used++] = (byte)(s >> 8);
                 if (used == buffer.Length) { writer.Write(buffer, 0, used); used = 0; }
