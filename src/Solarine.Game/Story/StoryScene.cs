@@ -17,6 +17,10 @@ public static class StoryScene
     public const string NameBox2Picture = "Story/story_namebox2";
     public const string IconSlotPicture = "Story/story_icon_slot";
     public const string FramePicture = "Story/story_frame";
+    public const string FrameEdgePicture = "Story/story_frame_edge";
+
+    /// <summary>Where a tall picture (the café drawn for the whole screen) is cropped in the inset: its upper part.</summary>
+    public const float InsetFocusY = 0.3f;
     public const string SkipPicture = "Story/story_skip";
     public const string BackPicture = "Story/story_back";
     public const string CaptionPicture = "Story/story_caption";
@@ -87,12 +91,18 @@ public static class StoryScene
 
         var background = Ui.Image(root, "background", 0, 0, 750, 1334).gameObject;
         background.Stretch = true;
+        background.AddComponent<CoverFit>();
         background.SetActive(false);
         view.background = background;
 
-        var frame = Ui.Image(root, "thumnailView", 35, 150, 680, 520, FramePicture).gameObject;
-        var picture = Ui.Image(frame, "thumnailImg", 20, 20, 640, 480);
+        // The inset: a wooden frame, a clipping window the picture fills (cropped to its shape), a thin edge over it.
+        var frame = Ui.Image(root, "thumnailView", 35, 150, 680, 440, FramePicture).gameObject;
+        var window = Ui.Node(frame, "thumnailWindow", 20, 20, 640, 400);
+        window.AddComponent<ScrollView>().vertical = false;
+        var picture = Ui.Image(window, "thumnailImg", 0, 0, 640, 400);
         picture.enabled = false;
+        picture.gameObject.AddComponent<CoverFit>().focusY = InsetFocusY;
+        Ui.Image(frame, "thumnailEdge", 0, 0, 680, 440, FrameEdgePicture);
         frame.SetActive(false);
         view.thumnailView = frame;
         view.thumnailImg = picture.gameObject;
@@ -126,7 +136,7 @@ public static class StoryScene
     {
         var slot = Ui.Image(icons, name + "_slot", x + 10, 836, 280, 170, IconSlotPicture);
         slot.enabled = false;
-        var image = Ui.Image(icons, name, x, 676, 300, 330);
+        var image = Ui.Image(icons, name, x, 690, 300, 300);
         image.preserveAspect = true;
         image.enabled = false;
         image.gameObject.SetActive(false);
