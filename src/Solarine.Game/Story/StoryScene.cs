@@ -108,8 +108,8 @@ public static class StoryScene
         view.thumnailImg = picture.gameObject;
 
         var icons = Ui.Node(root, "charaIcon", 0, 0, 750, 1334);
-        view.charaIcon01_img = Icon(icons, "charaIcon01_img", 18);
-        view.charaIcon02_img = Icon(icons, "charaIcon02_img", 432);
+        view.charaIcon01_img = Icon(icons, "charaIcon01_img", 14);
+        view.charaIcon02_img = Icon(icons, "charaIcon02_img", 396);
         icons.SetActive(false);
         view.charaIcon = icons;
 
@@ -134,9 +134,9 @@ public static class StoryScene
     /// <summary>A bust portrait standing on the text box, over a soft slot that shows only with a picture.</summary>
     private static GameObject Icon(GameObject icons, string name, float x)
     {
-        var slot = Ui.Image(icons, name + "_slot", x + 10, 836, 280, 170, IconSlotPicture);
+        var slot = Ui.Image(icons, name + "_slot", x + 20, 836, 300, 170, IconSlotPicture);
         slot.enabled = false;
-        var image = Ui.Image(icons, name, x, 690, 300, 300);
+        var image = Ui.Image(icons, name, x, 650, 340, 340);
         image.preserveAspect = true;
         image.enabled = false;
         image.gameObject.SetActive(false);
