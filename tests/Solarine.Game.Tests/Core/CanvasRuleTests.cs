@@ -35,16 +35,16 @@ public sealed class CanvasRuleTests
     }
 
     [Fact]
-    public void The_rule_is_applied_once_at_creation_and_not_followed_afterwards()
+    public void The_rule_follows_a_window_that_changes_shape_while_a_screen_is_up()
     {
         using var game = new GameDriver(screenWidth: 1080, screenHeight: 1920);
         game.Run(3);
         var scaler = game.Expect("canvasUI").GetComponent<CanvasScaler>()!;
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
 
-        game.Engine.Screen.Width = 1536;
-        game.Engine.Screen.Height = 2048;
-        game.Run(1);
-
+        game.Engine.Screen.Set(1536, 2048);
+        Assert.Equal(1f, scaler.MatchWidthOrHeight);
+        game.Engine.Screen.Set(1080, 1920);
         Assert.Equal(0f, scaler.MatchWidthOrHeight);
     }
 }
