@@ -31,6 +31,10 @@ public sealed class EngineOptions
 public sealed class Engine : IDisposable
 {
     private readonly ConcurrentQueue<Action> _mainThread = new();
+    private readonly List<GameObject> _lookupOrder = new();
+
+    /// <summary>Scratch list for the drawing order's roots, so walking it every frame allocates nothing.</summary>
+    internal List<GameObject> DrawRootsScratch { get; } = new();
 
     public Engine(EngineOptions? options = null)
     {
@@ -142,7 +146,7 @@ public sealed class Engine : IDisposable
     {
         foreach (var go in ActiveObjects())
             foreach (var c in go.Components)
-                if (c is T t && c.isActiveAndEnabled) return t;
+                if (c is T t && c.enabled && !c.IsDestroyed) return t;
         return null;
     }
 
@@ -151,7 +155,7 @@ public sealed class Engine : IDisposable
         var list = new List<T>();
         foreach (var go in ActiveObjects())
             foreach (var c in go.Components)
-                if (c is T t && c.isActiveAndEnabled) list.Add(t);
+                if (c is T t && c.enabled && !c.IsDestroyed) list.Add(t);
         return list;
     }
 
@@ -159,19 +163,19 @@ public sealed class Engine : IDisposable
     public GameObject? FindActive(string nameOrPath)
     {
         var parts = nameOrPath.Split('/');
-        GameObject? found = null;
-        foreach (var go in ActiveObjects())
+        // Front-most wins, as a player would see it: walk the drawing order from the front.
+        DrawOrder.Collect(this, _lookupOrder);
+        for (var n = _lookupOrder.Count - 1; n >= 0; n--)
         {
+            var go = _lookupOrder[n];
             if (go.Name != parts[^1]) continue;
             var p = go.Parent;
             var ok = true;
             for (var i = parts.Length - 2; i >= 0 && ok; i--, p = p?.Parent)
                 ok = p is not null && p.Name == parts[i];
-            if (!ok) continue;
-            // Front-most wins, as a player would see it.
-            found = go;
+            if (ok) return go;
         }
-        return found;
+        return null;
     }
 
     public IEnumerable<GameObject> ActiveObjects()

@@ -1,4 +1,5 @@
 using Solarine.Game;
+using Solarine.Game.Audio;
 using Solarine.Platform;
 using Solarine.Platform.Audio;
 using Solarine.Platform.Hosting;
@@ -12,20 +13,34 @@ public static class GameBootstrap
 {
     public static string AssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>
+    /// The game's music and effects, rendered once per process on background threads; started by the first
+    /// engine (or <see cref="StartAudio"/>) so it runs during the splash.
+    /// </summary>
+    private static readonly Lazy<AudioLibrary> Audio = new(() => AudioLibrary.StartRendering(AssetsRoot));
+
+    public static AudioLibrary StartAudio() => Audio.Value;
+
     public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors)
     {
         var system = new SystemInfo();
         if (options.Editor) system.PlatformCode = SystemInfo.EditorPlatform;
         var pendingErrors = new List<string>();
         var store = OpenStore(options.DataDir, pendingErrors.Add);
+        Engine? created = null;
+        // The window hands addresses to the desktop through the safe opener; headless runs only record them.
+        IUrlOpener urls = options.Headless
+            ? new RecordingUrlOpener()
+            : new SafeUrlOpener(e => created?.Log.LogError(e));
         var engine = new Engine(new EngineOptions
         {
             AssetsRoot = AssetsRoot,
             Store = store,
             Audio = audio,
             System = system,
-            UrlOpener = options.Headless ? new RecordingUrlOpener() : null,
+            UrlOpener = urls,
         });
+        created = engine;
         engine.Screen.Width = options.Width;
         engine.Screen.Height = options.Height;
         if (options.Trace) engine.Trace.LineWritten += Console.Out.WriteLine;
@@ -33,12 +48,19 @@ public static class GameBootstrap
         engine.Log.LineWritten += errors.WriteLine;
         engine.Log.ErrorWritten += e => { if (!engine.Log.Enabled) errors.WriteLine(e); };
         foreach (var e in pendingErrors) engine.Log.LogError(e);
+        var audioLibrary = Audio.Value;
+        engine.Resources.Clips = audioLibrary;
+        engine.Resources.RegisterAsset(SEData.ResourcePath, audioLibrary.CreateSEData);
+        foreach (var e in audioLibrary.Errors) engine.Log.LogError(e.Message);
+        GameOptions.DebugBgm = options.DebugBgm;
         GameSetup.Register(engine);
         return engine;
     }
 
     private static IPreferenceStore OpenStore(string? dataDir, Action<string> logError)
     {
-        return new MemoryPreferenceStore();
+        var store = SqlitePreferenceStore.Open(PreferenceStoreLocation.Resolve(dataDir), logError);
+        if (!store.IsPersistent) logError("Progress is kept in memory only this time: " + store.FilePath);
+        return store;
     }
 }

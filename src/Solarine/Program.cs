@@ -1,4 +1,5 @@
 using Solarine.Game;
+using Solarine.Game.Audio;
 using Solarine.MonoGame;
 using Solarine.Platform.Hosting;
 
@@ -21,6 +22,8 @@ public static class Program
             Console.Out.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.ExportAudioDir is not null)
+            return AudioExport.ExportAll(GameBootstrap.AssetsRoot, options.ExportAudioDir, Console.Out);
         if (options.Headless) return RunHeadless(options);
         return WindowHost.Run(options, audio =>
         {
@@ -44,6 +47,8 @@ public static class Program
         }
         using var engine = GameBootstrap.CreateEngine(options, null, Console.Error);
         var host = new HeadlessHost(engine);
+        // Simulated time races ahead of real time: let the music finish rendering first, so timings stay exact.
+        GameBootstrap.StartAudio().WaitForCompletion();
         GameSetup.Boot(engine);
         if (options.ScriptFile is null)
         {

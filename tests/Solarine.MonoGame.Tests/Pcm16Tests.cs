@@ -1,34 +1,29 @@
 using Solarine.MonoGame.Audio;
+using Solarine.Platform.Audio;
 
 namespace Solarine.MonoGame.Tests;
 
 public class Pcm16Tests
 {
     [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(1f, 32767)]
-    [InlineData(-1f, -32767)]
-    [InlineData(0.5f, 16384)]
-    [InlineData(-0.25f, -8192)]
-    [InlineData(3f, 32767)]
-    [InlineData(-7f, -32767)]
-    [InlineData(float.NaN, 0)]
-    [InlineData(float.PositiveInfinity, 32767)]
-    public void Sample_becomes_a_clamped_little_endian_short(float sample, short expected)
+    [InlineData((short)0, (byte)0x00, (byte)0x00)]
+    [InlineData((short)0x1234, (byte)0x34, (byte)0x12)]
+    [InlineData((short)-2, (byte)0xFE, (byte)0xFF)]
+    [InlineData(short.MaxValue, (byte)0xFF, (byte)0x7F)]
+    [InlineData(short.MinValue, (byte)0x00, (byte)0x80)]
+    public void A_sample_becomes_two_little_endian_bytes(short sample, byte low, byte high)
     {
-        var bytes = Pcm16.FromSamples(new[] { sample });
-
-        Assert.Equal(2, bytes.Length);
-        Assert.Equal(expected, BitConverter.ToInt16(bytes));
-        Assert.Equal((byte)expected, bytes[0]);
+        Assert.Equal(new[] { low, high }, Pcm16.ToBytes(new[] { sample }));
     }
 
     [Fact]
-    public void Samples_keep_their_order()
+    public void A_stereo_clip_keeps_its_interleaved_order()
     {
-        var bytes = Pcm16.FromSamples(new[] { 0.1f, -0.1f, 1f });
+        var clip = new AudioClip("pair", new short[] { 1, -1, 300, -300 }, 2, 22050);
 
-        Assert.Equal(new short[] { 3277, -3277, 32767 },
-            Enumerable.Range(0, 3).Select(i => BitConverter.ToInt16(bytes, 2 * i)).ToArray());
+        var bytes = Pcm16.FromClip(clip);
+
+        Assert.Equal(new short[] { 1, -1, 300, -300 },
+            Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(bytes, 2 * i)).ToArray());
     }
 }

@@ -24,6 +24,8 @@ public sealed class LoadingManager : Behaviour
     {
         if (icon is not null) Engine.Tweens.RotateBy(icon, SpinDegrees, SpinSeconds);
         yield return new WaitForSeconds(SpinSeconds);
+        // On a slow machine the music may still be rendering: keep spinning until the next screen can play it.
+        if (!Engine.Resources.ClipsReady) yield return new WaitUntil(() => Engine.Resources.ClipsReady);
         Engine.LoadScene(GameManager.CurrentScene!);
     }
 }

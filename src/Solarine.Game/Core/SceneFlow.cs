@@ -26,12 +26,40 @@ public static class SceneFlow
         return false;
     }
 
-    /// <summary>Match height on a "vertical" screen, width otherwise; applied once when a screen starts.</summary>
+    private static readonly List<CanvasScaler> RuledScalers = new();
+    private static ScreenInfo? watchedScreen;
+
+    /// <summary>
+    /// Match height on a "vertical" screen, width otherwise; applied when a screen starts. A desktop window
+    /// can change shape while a screen is up, so the scalers given here follow later size changes too —
+    /// otherwise turning a portrait window landscape would cut the top and bottom of the canvas off.
+    /// </summary>
     public static void ApplyCanvasRule(params CanvasScaler?[] scalers)
     {
         var screen = Engine.Current.Screen;
-        var match = Util.isVertically(screen.Width, screen.Height) ? 1f : 0f;
+        if (watchedScreen != screen)
+        {
+            if (watchedScreen is not null) watchedScreen.Changed -= ReapplyCanvasRule;
+            RuledScalers.Clear();
+            watchedScreen = screen;
+            screen.Changed += ReapplyCanvasRule;
+        }
+        RuledScalers.RemoveAll(s => s.IsDestroyed);
+        var match = CanvasMatch(screen);
         foreach (var s in scalers)
-            if (s is not null) s.MatchWidthOrHeight = match;
+        {
+            if (s is null) continue;
+            s.MatchWidthOrHeight = match;
+            if (!RuledScalers.Contains(s)) RuledScalers.Add(s);
+        }
+    }
+
+    private static float CanvasMatch(ScreenInfo screen) => Util.isVertically(screen.Width, screen.Height) ? 1f : 0f;
+
+    private static void ReapplyCanvasRule()
+    {
+        RuledScalers.RemoveAll(s => s.IsDestroyed);
+        var match = CanvasMatch(watchedScreen!);
+        foreach (var s in RuledScalers) s.MatchWidthOrHeight = match;
     }
 }

@@ -1,23 +1,19 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Solarine.Platform.Audio;
 
 namespace Solarine.MonoGame.Audio;
 
-/// <summary>Converts a clip's float samples to the 16-bit little-endian PCM a sound device takes.</summary>
+/// <summary>A clip's 16-bit samples as the little-endian bytes a sound effect is made from.</summary>
 internal static class Pcm16
 {
-    public static byte[] FromClip(AudioClip clip) => FromSamples(clip.Samples);
+    public static byte[] FromClip(AudioClip clip) => ToBytes(clip.Pcm16);
 
-    public static byte[] FromSamples(ReadOnlySpan<float> samples)
+    public static byte[] ToBytes(ReadOnlySpan<short> samples)
     {
+        if (BitConverter.IsLittleEndian) return MemoryMarshal.AsBytes(samples).ToArray();
         var bytes = new byte[samples.Length * 2];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var s = samples[i];
-            // NaN from a broken synth voice becomes silence rather than a full-scale click.
-            var v = float.IsNaN(s) ? 0 : (int)MathF.Round(Math.Clamp(s, -1f, 1f) * 32767f);
-            bytes[2 * i] = (byte)v;
-            bytes[2 * i + 1] = (byte)(v >> 8);
-        }
+        for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(2 * i), samples[i]);
         return bytes;
     }
 }

@@ -252,8 +252,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         var (w, h) = BackBuffer;
         var screen = _engine!.Screen;
         if (screen.Width == w && screen.Height == h) return;
-        screen.Width = w;
-        screen.Height = h;
+        screen.Set(w, h);
         // Glyphs of the old scale would only pile up in the atlas.
         _fonts?.Reset();
     }

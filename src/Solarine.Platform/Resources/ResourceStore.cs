@@ -73,6 +73,9 @@ public sealed class ResourceStore
         return clip;
     }
 
+    /// <summary>Whether clips load without waiting (true when there is no clip source at all).</summary>
+    public bool ClipsReady => Clips?.IsReady ?? true;
+
     public IReadOnlyList<AudioClip> LoadAllClips(string folder) => Clips?.LoadAll(folder) ?? Array.Empty<AudioClip>();
 
     public void RegisterAsset(string path, Func<object?> load) => _assets[path] = load;

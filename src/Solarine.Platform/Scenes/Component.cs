@@ -11,6 +11,7 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
     internal bool Live;
+    internal bool InUpdateList;
     internal bool DestroyedFlag;
 
     public GameObject gameObject { get; internal set; } = null!;

@@ -11,22 +11,29 @@ public static class DrawOrder
     public static void CollectActiveRoots(Engine engine, List<GameObject> into)
     {
         into.Clear();
-        foreach (var r in engine.Scenes.Roots)
-            if (r.ActiveSelf && !r.IsDestroyed) into.Add(r);
-        // Stable sort by canvas sort order.
-        var keyed = into.Select((r, i) => (r, i, order: r.GetComponent<Canvas>()?.SortOrder ?? 0)).ToList();
-        keyed.Sort((a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.i.CompareTo(b.i));
-        into.Clear();
-        foreach (var k in keyed) into.Add(k.r);
+        var roots = engine.Scenes.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var r = roots[i];
+            if (!r.ActiveSelf || r.IsDestroyed) continue;
+            // Stable insertion by canvas sort order: there are only a handful of roots.
+            var order = SortOrder(r);
+            var at = into.Count;
+            while (at > 0 && SortOrder(into[at - 1]) > order) at--;
+            into.Insert(at, r);
+        }
     }
+
+    private static int SortOrder(GameObject root) => root.GetComponent<Canvas>()?.SortOrder ?? 0;
 
     /// <summary>All active objects in draw order.</summary>
     public static void Collect(Engine engine, List<GameObject> into)
     {
-        var roots = new List<GameObject>();
+        var roots = engine.DrawRootsScratch;
         CollectActiveRoots(engine, roots);
         into.Clear();
         foreach (var r in roots) Walk(r, into);
+        roots.Clear();
     }
 
     private static void Walk(GameObject go, List<GameObject> into)

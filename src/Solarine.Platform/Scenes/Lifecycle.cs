@@ -9,6 +9,8 @@ internal sealed class Lifecycle
 {
     private readonly List<GameObject> _built = new();
     private readonly HashSet<GameObject> _pending = new();
+    private readonly List<Component> _heldComponents = new();
+    private readonly HashSet<Component> _held = new();
     private readonly List<Component> _updating = new();
     private readonly List<Component> _toStart = new();
     private Component[] _scratch = new Component[64];
@@ -24,6 +26,13 @@ internal sealed class Lifecycle
     public void Added(Component c)
     {
         if (_pending.Contains(c.gameObject)) return;
+        if (_buildDepth > 0)
+        {
+            // Added to an object that existed before the build: held like the rest of the build.
+            _held.Add(c);
+            _heldComponents.Add(c);
+            return;
+        }
         Refresh(c);
     }
 
@@ -33,8 +42,12 @@ internal sealed class Lifecycle
     {
         if (--_buildDepth > 0) return;
         var built = _built.ToArray();
+        var held = _heldComponents.ToArray();
         _built.Clear();
         _pending.Clear();
+        _heldComponents.Clear();
+        _held.Clear();
+        foreach (var c in held) Refresh(c);
         foreach (var go in built)
         {
             if (go.IsDestroyed) continue;
@@ -46,7 +59,7 @@ internal sealed class Lifecycle
     {
         if (c.DestroyedFlag) return;
         var go = c.gameObject;
-        if (_pending.Contains(go)) return;
+        if (_pending.Contains(go) || (_held.Count > 0 && _held.Contains(c))) return;
         if (!c.Awoken && go.ActiveInHierarchy)
         {
             c.Awoken = true;
@@ -56,7 +69,12 @@ internal sealed class Lifecycle
         if (shouldLive && !c.Live)
         {
             c.Live = true;
-            if (c.HasUpdate) _updating.Add(c);
+            // It may still be listed from an earlier life in this frame (switched off and on again).
+            if (!c.InUpdateList && c.HasUpdate)
+            {
+                c.InUpdateList = true;
+                _updating.Add(c);
+            }
             if (!c.Started) _toStart.Add(c);
             c.OnEnable();
         }
@@ -95,6 +113,8 @@ internal sealed class Lifecycle
         }
         c.DestroyedFlag = true;
         if (c.Awoken) c.OnDestroy();
+        // OnDisable may have started a routine while the object was still active: it dies with the component.
+        c.StopRoutinesOnDisable();
         c.gameObject.ComponentList.Remove(c);
     }
 
@@ -119,6 +139,7 @@ internal sealed class Lifecycle
             if (c.DestroyedFlag) continue;
             c.DestroyedFlag = true;
             if (c.Awoken) c.OnDestroy();
+            c.StopRoutinesOnDisable();
         }
         foreach (var child in go.ChildList.ToArray()) DestroyTree(child);
     }
@@ -153,6 +174,15 @@ internal sealed class Lifecycle
             if (!c.Started) continue;
             c.RunUpdate();
         }
-        if (dead) _updating.RemoveAll(c => !c.Live);
+        if (dead) _updating.RemoveAll(NotLive);
+    }
+
+    private static readonly Predicate<Component> NotLive = DropIfNotLive;
+
+    private static bool DropIfNotLive(Component c)
+    {
+        if (c.Live) return false;
+        c.InUpdateList = false;
+        return true;
     }
 }

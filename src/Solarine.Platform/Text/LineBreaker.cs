@@ -60,13 +60,20 @@ public static class LineBreaker
         if (candidate > start + 1 || IsAllowedBreak(cps, candidate)) return candidate;
         // Nothing fits the rules inside the line: hang closing marks rather than start a line with them.
         var hang = end;
-        while (hang < cps.Count && CannotStartLine(cps[hang])) hang++;
+        while (hang < cps.Count && (CannotStartLine(cps[hang]) || cps[hang] == ' ')) hang++;
         return hang;
     }
 
     private static bool IsAllowedBreak(List<int> cps, int at)
     {
         if (at <= 0 || at >= cps.Count) return true;
+        // Spaces at a break are dropped, so judge by what is left on either side of them.
+        var next = at;
+        while (next < cps.Count && cps[next] == ' ') next++;
+        var last = at - 1;
+        while (last > 0 && cps[last] == ' ') last--;
+        if (next < cps.Count && CannotStartLine(cps[next])) return false;
+        if (CannotEndLine(cps[last])) return false;
         if (CannotStartLine(cps[at]) || CannotEndLine(cps[at - 1])) return false;
         // Keep runs of Latin letters and digits together.
         if (IsWordChar(cps[at]) && IsWordChar(cps[at - 1])) return false;

@@ -20,8 +20,20 @@ public sealed class TextInput : Graphic, IPointerClickHandler
 
     public bool IsFocused => Engine.Input.FocusedInput == this;
 
+    private string _composition = "";
+
     /// <summary>Text being composed by an input method, not yet committed.</summary>
-    public string CompositionText { get; internal set; } = "";
+    public string CompositionText
+    {
+        get => _composition;
+        internal set
+        {
+            value ??= "";
+            if (_composition == value) return;
+            _composition = value;
+            Refresh();
+        }
+    }
 
     public string text
     {

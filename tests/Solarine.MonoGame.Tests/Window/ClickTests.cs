@@ -8,6 +8,7 @@ namespace Solarine.MonoGame.Tests.Window;
 /// mapping and a click quicker than a frame (xdotool presses and releases at once). Needs xdotool; without it
 /// there is nothing to click with and the test has nothing to check.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class ClickTests
 {
     [DisplayFact]
@@ -32,7 +33,7 @@ public class ClickTests
             var x = (int)((TapMe.X + TapMe.W / 2) * 0.72f);
             var y = (int)((TapMe.Y + TapMe.H / 2) * 0.72f);
             var clicked = Xdotool("search", "--all", "--pid", probe.Id.ToString(), "--class", ".",
-                "mousemove", "--window", "%1", x.ToString(), y.ToString(), "click", "1") == 0;
+                "windowraise", "%1", "mousemove", "--window", "%1", x.ToString(), y.ToString(), "click", "1") == 0;
             var output = probe.StandardOutput.ReadToEndAsync();
             Assert.True(probe.WaitForExit(TimeSpan.FromMinutes(2)), "the probe did not end");
             Assert.True(clicked, "xdotool found no probe window");

@@ -1,6 +1,7 @@
 namespace Solarine.MonoGame.Tests.Window;
 
 /// <summary>The real game in its window: splash, loading and title on screen, resizing and full screen, missing files.</summary>
+[Collection(WindowCollection.Name)]
 public class GameWindowTests : IDisposable
 {
     private const string Cream = "#f4e9d8";
@@ -10,7 +11,7 @@ public class GameWindowTests : IDisposable
     private static readonly (float, float, float, float) Logo = (75, 467, 600, 400);
     private static readonly (float, float, float, float) Spinner = (311, 603, 128, 128);
     private static readonly (float, float, float, float) LoadingText = (175, 760, 400, 60);
-    private static readonly (float, float, float, float) SceneName = (75, 620, 600, 80);
+    private static readonly (float, float, float, float) TitleName = (105, 188, 540, 150);
 
     private readonly string _dir = Directory.CreateTempSubdirectory("solarine-shots-").FullName;
 
@@ -25,7 +26,8 @@ public class GameWindowTests : IDisposable
         {
             "wait 0.3", $"shot {Shot("splash")}",
             "wait 1.0", $"shot {Shot("loading")}",
-            "wait 1.7", "expect sceneName", $"shot {Shot("title")}",
+            // The loading scene waits for the music to be rendered before it opens the title.
+            "wait 14", "expect titleName", $"shot {Shot("title")}",
         }, "--size", "540x960");
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -43,7 +45,7 @@ public class GameWindowTests : IDisposable
         Assert.True(loading.Colours(Spinner) > 30, "the spinner is drawn");
 
         var title = new Screenshot(Shot("title"), match: 0);
-        Assert.True(title.Count(SceneName, Ink, 60) > 40);
+        Assert.True(title.Count(TitleName, Teal, 40) > 500, "the title's name is drawn");
     }
 
     [DisplayFact]

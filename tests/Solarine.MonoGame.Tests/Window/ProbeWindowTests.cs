@@ -4,6 +4,7 @@ using static Solarine.RenderProbe.ProbeLayout;
 namespace Solarine.MonoGame.Tests.Window;
 
 /// <summary>The render probe's scene, read back pixel by pixel: every kind of drawing lands where the engine put it.</summary>
+[Collection(WindowCollection.Name)]
 public class ProbeWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("solarine-probe-").FullName;

@@ -24,6 +24,9 @@ public static class CoreScenes
         gm.Tag = GameManager.Tag;
         gm.AddComponent<GameManager>();
 
+        var bgm = engine.CreateObject("BgmManager");
+        bgm.AddComponent<BgmManager>().DebugMode = GameOptions.DebugBgm;
+
         var canvas = Ui.Canvas(engine, "canvasUI", backdrop: Palette.Cream);
         Ui.Cover(canvas, "bg", Palette.Cream).raycastTarget = false;
         Ui.Image(canvas, "logo", 75, 467, 600, 400, SplashLogo);

@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Globalization;
+using Solarine.Platform;
+using Solarine.Platform.Audio;
+using Solarine.Platform.Routines;
+using Solarine.Platform.Scenes;
+
+namespace Solarine.Game;
+
+/// <summary>
+/// The background music for the whole run: two looping sources that take turns, so each change of track
+/// crossfades. "stage02" and "stage04" play at a fixed 0.2.
+/// </summary>
+public sealed class BgmManager : Behaviour
+{
+    public const string BgmFolder = "Audio/BGM";
+    public const float QuietVolume = 0.2f;
+
+    private static BgmManager? instance;
+
+    public bool DebugMode = true;
+    public float TargetVolume = 1.0f;
+    public float TimeToFade = 2.0f;
+    public float CrossFadeRatio = 1.0f;
+
+    public AudioSource? CurrentAudioSource;
+    public string? currentBGM;
+    public List<AudioSource>? AudioSources;
+    public readonly Dictionary<string, AudioClip> AudioClipDict = new(StringComparer.Ordinal);
+    public Routine? fadeOutRoutine;
+    public Routine? fadeInRoutine;
+
+    private BgmDebugPanel? _panel;
+
+    public static BgmManager? Instance
+    {
+        get
+        {
+            if (instance is null || instance.IsDestroyed || instance.Engine != Engine.Current)
+            {
+                instance = Engine.Current.FindObjectOfType<BgmManager>();
+                if (instance is null) Engine.Current.Log.LogError(nameof(BgmManager) + "is nothing");
+            }
+            return instance;
+        }
+    }
+
+    public AudioSource? SubAudioSource => AudioSources?.FirstOrDefault(s => s != CurrentAudioSource);
+
+    private static bool IsQuietTrack(string? name) => name is SEConst.BGM_stage02 or SEConst.BGM_stage04;
+
+    protected override void Awake()
+    {
+        var existing = Instance;
+        if (existing is not null && existing != this)
+        {
+            Engine.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        Engine.DontDestroyOnLoad(gameObject);
+        AudioSources = new List<AudioSource>();
+        for (var i = 0; i < 2; i++)
+        {
+            var source = gameObject.AddComponent<AudioSource>();
+            source.volume = 0;
+            source.loop = true;
+            AudioSources.Add(source);
+        }
+        if (Engine.Resources.ClipsReady) LoadClips();
+    }
+
+    private bool _clipsLoaded;
+
+    /// <summary>Takes every clip of the music folder. While the music is still being rendered at start, this waits
+    /// for a frame where it is ready rather than stall one.</summary>
+    private void LoadClips()
+    {
+        _clipsLoaded = true;
+        foreach (var clip in Engine.Resources.LoadAllClips(BgmFolder)) AudioClipDict[clip.Name] = clip;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void Play(string bgmName)
+    {
+        if (!_clipsLoaded) LoadClips();
+        if (!AudioClipDict.TryGetValue(bgmName, out var clip))
+        {
+            Engine.Log.LogError(string.Format(CultureInfo.InvariantCulture, "BGM名[{0}]が見つかりません。", bgmName));
+            return;
+        }
+        if (CurrentAudioSource is not null && CurrentAudioSource.clip == clip) return;
+
+        StopCoroutine(fadeOutRoutine);
+        StopCoroutine(fadeInRoutine);
+        fadeOutRoutine = null;
+        fadeInRoutine = null;
+        Stop();
+
+        currentBGM = bgmName;
+        CurrentAudioSource = SubAudioSource;
+        if (CurrentAudioSource is null) return;
+        CurrentAudioSource.clip = clip;
+        var to = IsQuietTrack(bgmName) ? QuietVolume : TargetVolume;
+        Engine.Trace.Emit("bgm", bgmName);
+        fadeInRoutine = StartCoroutine(FadeIn(CurrentAudioSource, TimeToFade, CurrentAudioSource.volume, to, TimeToFade * (1 - CrossFadeRatio)));
+    }
+
+    /// <summary>Fades the current track out and stops its source; the source stays current.</summary>
+    public void Stop()
+    {
+        if (CurrentAudioSource is null) return;
+        Engine.Trace.Emit("bgm-stop");
+        fadeOutRoutine = StartCoroutine(FadeOut(CurrentAudioSource, TimeToFade, CurrentAudioSource.volume, 0));
+    }
+
+    /// <summary>Silences both sources at once. The fade routines are let run out; only their handles are dropped.</summary>
+    public void StopImmediately()
+    {
+        fadeInRoutine = null;
+        fadeOutRoutine = null;
+        if (AudioSources is not null)
+            foreach (var s in AudioSources) s.Stop();
+        CurrentAudioSource = null;
+        Engine.Trace.Emit("bgm-stop-now");
+    }
+
+    /// <summary>Mutes the current track; it keeps playing silently.</summary>
+    public void Pause()
+    {
+        if (string.IsNullOrEmpty(currentBGM) || CurrentAudioSource is null) return;
+        CurrentAudioSource.volume = 0;
+        Engine.Trace.Emit("bgm-pause");
+    }
+
+    public void Resume()
+    {
+        if (string.IsNullOrEmpty(currentBGM) || CurrentAudioSource is null) return;
+        CurrentAudioSource.volume = IsQuietTrack(currentBGM) ? QuietVolume : TargetVolume;
+        Engine.Trace.Emit("bgm-resume");
+    }
+
+    private IEnumerator FadeIn(AudioSource source, float seconds, float from, float to, float delay)
+    {
+        if (delay > 0) yield return new WaitForSeconds(delay);
+        var start = Engine.Time;
+        source.Play();
+        while (true)
+        {
+            var t = Engine.Time - start;
+            if (t > seconds)
+            {
+                source.volume = to;
+                fadeInRoutine = null;
+                yield break;
+            }
+            source.volume = from + Math.Clamp((float)(t / seconds), 0f, 1f) * (to - from);
+            yield return null;
+        }
+    }
+
+    private IEnumerator FadeOut(AudioSource source, float seconds, float from, float to)
+    {
+        var start = Engine.Time;
+        while (true)
+        {
+            var t = Engine.Time - start;
+            if (t > seconds)
+            {
+                source.volume = to;
+                source.Stop();
+                fadeOutRoutine = null;
+                yield break;
+            }
+            source.volume = from + Math.Clamp((float)(t / seconds), 0f, 1f) * (to - from);
+            yield return null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!_clipsLoaded && Engine.Resources.ClipsReady) LoadClips();
+        if (!DebugMode)
+        {
+            if (_panel is not null) { Engine.Destroy(_panel.Root); _panel = null; }
+            return;
+        }
+        _panel ??= new BgmDebugPanel(this);
+        _panel.Refresh();
+    }
+}

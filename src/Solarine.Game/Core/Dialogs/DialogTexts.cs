@@ -1,0 +1,33 @@
+namespace Solarine.Game;
+
+/// <summary>The questions and messages the dialogs show, by the message ids that go with them.</summary>
+public static class DialogTexts
+{
+    /// <summary>Ids 1 (in-room menu) and 3 (escape room controller): back to the stage list.</summary>
+    public const string BackToStageSelect = "ステージ選択画面へ\n戻りますか？\n途中データはリセットされるのでご注意ください。";
+
+    /// <summary>Id 3 in the story scene.</summary>
+    public const string SkipStory = "ストーリーを\nスキップしますか？";
+
+    /// <summary>Id 3 on the title: new game over existing progress.</summary>
+    public const string DeleteData = "アプリデータを削除して\n最初からプレイしますか？\nクリアデータも削除されるのでご注意ください。";
+
+    /// <summary>Id 4 on the title, once after the final ending.</summary>
+    public const string ReviewRequest = "「ソラリネ」\nを遊んで頂き\nありがとうございました！\nよろしければレビューして\n頂けると嬉しいです！";
+
+    public const string DataDeleted = "プレイデータを\n削除しました。";
+
+    public const string OtherGames = "他にも脱出ゲームや\n推理ゲームを多数リリース\nしておりますので、\n他のアプリも\n是非プレイしてみてください！";
+
+    /// <summary>Id 4 at the end of a stage's ending: whether to see the epilogue.</summary>
+    public static string Epilogue(int stage) => EpiloguePeriod(stage) + "後を見ますか？";
+
+    public static string EpiloguePeriod(int stage) => stage switch
+    {
+        2 => "2年",
+        3 => "半年",
+        4 => "10年",
+        5 => "1ヶ月",
+        _ => "4年",
+    };
+}

@@ -1,0 +1,187 @@
+using Solarine.Platform.Input;
+using Solarine.Platform.Tests.Support;
+using Solarine.Platform.UI;
+
+namespace Solarine.Platform.Tests.Scripting;
+
+/// <summary>Scripts played on the headless host: taps go through the hit test, the first failing line ends the run.</summary>
+public sealed class ScriptRunnerTests
+{
+    /// <summary>A screen with a counter button, a panel button under a closable cover, and a status label.</summary>
+    private sealed class Counter
+    {
+        public int Taps;
+        public int Covered;
+        public readonly List<Key> Keys = new();
+        public Label Status = null!;
+    }
+
+    private static (Sim, Counter) Open()
+    {
+        var sim = new Sim();
+        var c = new Counter();
+        sim.Open("script", e =>
+        {
+            var canvas = Ui.Canvas(e, "canvas");
+            c.Status = Ui.Label(canvas, "status", 0, 0, 750, 100, "待機中", 30, Color.Black);
+            Ui.Button(canvas, "TapCount", 100, 200, 200, 100, null, () => { c.Taps++; c.Status.text = $"{c.Taps}回\n押した"; });
+            var panel = Ui.Node(canvas, "panel", 0, 400, 750, 600);
+            Ui.Button(panel, "TapCovered", 275, 250, 200, 100, null, () => c.Covered++);
+            var cover = Ui.Cover(panel, "cover", Color.Black.WithAlpha(0.5f));
+            Ui.Button(cover.gameObject, "CloseCover", 600, 0, 150, 100, null, () => cover.gameObject.SetActive(false));
+            e.Input.KeyPressed += c.Keys.Add;
+        });
+        return (sim, c);
+    }
+
+    private static (int Code, string Errors) Play(Sim sim, params string[] lines)
+    {
+        var errors = new StringWriter();
+        var code = sim.Host.RunScript(lines, errors);
+        return (code, errors.ToString());
+    }
+
+    [Fact]
+    public void A_script_that_holds_exits_0()
+    {
+        var (sim, c) = Open();
+        using var _ = sim;
+
+        var (code, errors) = Play(sim,
+            "# count twice",
+            "expect TapCount",
+            "tap TapCount",
+            "",
+            "tap TapCount",
+            "expect-text status 2回\\n押した",
+            "wait 0.5",
+            "key space",
+            "expect-not nothingHere");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        Assert.Equal(2, c.Taps);
+        Assert.Equal(new[] { Key.Space }, c.Keys);
+    }
+
+    [Theory]
+    [InlineData(new[] { "tap TapCount", "expect missingPanel" }, "line 2: expect missingPanel")]
+    [InlineData(new[] { "# comment", "", "expect-text status 違う" }, "line 3: expect-text")]
+    [InlineData(new[] { "tap noSuchButton" }, "line 1: tap noSuchButton: no active object named 'noSuchButton'")]
+    [InlineData(new[] { "expect-not status" }, "line 1: expect-not status")]
+    [InlineData(new[] { "wait soon" }, "line 1: wait soon")]
+    [InlineData(new[] { "dance" }, "line 1: dance : unknown command")]
+    [InlineData(new[] { "key hyper" }, "line 1: key hyper: unknown key")]
+    public void The_first_failing_line_exits_1_and_is_named(string[] lines, string expected)
+    {
+        var (sim, _) = Open();
+        using var __ = sim;
+
+        var (code, errors) = Play(sim, lines.Append("tap TapCount").ToArray());
+
+        Assert.Equal(1, code);
+        Assert.Contains(expected, errors);
+    }
+
+    [Fact]
+    public void A_failing_line_stops_the_script_there()
+    {
+        var (sim, c) = Open();
+        using var _ = sim;
+
+        Play(sim, "tap TapCount", "expect nowhere", "tap TapCount");
+
+        Assert.Equal(1, c.Taps);
+    }
+
+    [Fact]
+    public void A_tap_on_a_covered_button_reaches_the_cover_instead()
+    {
+        var (sim, c) = Open();
+        using var _ = sim;
+
+        var covered = Play(sim, "tap TapCovered");
+        var opened = Play(sim, "tap CloseCover", "expect-not cover", "tap TapCovered");
+
+        Assert.Equal(0, covered.Code);
+        Assert.Equal(0, opened.Code);
+        Assert.Equal(1, c.Covered);
+    }
+
+    [Fact]
+    public void A_tap_holds_the_press_for_a_whole_frame_and_a_wait_is_on_game_time()
+    {
+        var (sim, c) = Open();
+        using var _ = sim;
+        sim.Step(); // frame 0
+        var pressedDuring = new List<bool>();
+        sim.Engine.Scenes.Roots[0].AddComponent<Probe>().OnUpdate = p => pressedDuring.Add(p.Engine.Input.IsPressed);
+
+        var (code, _) = Play(sim, "tap TapCount", "wait 1");
+
+        Assert.Equal(0, code);
+        // The tap is read after frame 1; the press is down through frame 2 and released in frame 3.
+        Assert.Equal(new[] { false, true, false }, pressedDuring.Take(3));
+        Assert.Equal(1, c.Taps);
+        // Then one second of game time: the run ends after the frame at 3/60 s + 1 s.
+        Assert.Equal(1 + 3 / 60.0, sim.Time, 9);
+    }
+
+    [Fact]
+    public void Tapat_uses_canvas_coordinates()
+    {
+        var (sim, c) = Open();
+        using var _ = sim;
+
+        var (code, _) = Play(sim, "tapat 200 250", "tapat 10 10", "tapat x y");
+
+        Assert.Equal(1, code);
+        Assert.Equal(1, c.Taps);
+    }
+
+    [Fact]
+    public void A_path_picks_one_of_several_objects_with_the_same_name()
+    {
+        using var sim = new Sim();
+        var clicks = new List<string>();
+        sim.Open("rooms", e =>
+        {
+            var canvas = Ui.Canvas(e, "canvas");
+            foreach (var room in new[] { "room1", "room2" })
+            {
+                var r = Ui.Node(canvas, room, room == "room1" ? 0 : 375, 0, 375, 600);
+                Ui.Button(r, "Open", 50, 50, 200, 200, null, () => clicks.Add(room));
+            }
+        });
+
+        var errors = new StringWriter();
+        var code = sim.Host.RunScript(new[] { "tap room1/Open", "tap canvas/room2/Open", "tap Open" }, errors);
+
+        Assert.Equal(0, code);
+        Assert.Equal(new[] { "room1", "room2", "room2" }, clicks); // a bare name finds the front-most
+    }
+
+    [Fact]
+    public void Type_sends_text_to_the_focused_field_and_size_resizes_the_screen()
+    {
+        using var sim = new Sim();
+        sim.Open("form", e =>
+        {
+            var canvas = Ui.Canvas(e, "canvas");
+            var go = Ui.Node(canvas, "nameField", 100, 100, 550, 80);
+            var field = go.AddComponent<TextInput>();
+            field.textComponent = Ui.Label(go, "text", 0, 0, 550, 80, "", 28, Color.Black);
+        });
+
+        var errors = new StringWriter();
+        var code = sim.Host.RunScript(new[]
+        {
+            "tap nameField", "type カナメ\\nさん", "expect-text nameField カナメ\\nさん",
+            "size 1536 2048", "size 0 10",
+        }, errors);
+
+        Assert.Equal(1, code);
+        Assert.Contains("line 5: size 0 10", errors.ToString());
+        Assert.Equal((1536, 2048), (sim.Engine.Screen.Width, sim.Engine.Screen.Height));
+    }
+}
