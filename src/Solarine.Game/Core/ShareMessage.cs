@@ -22,5 +22,13 @@ public static class ShareMessage
         GameLinks.LineMessage + "?" + FormEscape(ShareText + " " + StoreLinks).Replace("+", "%20");
 
     /// <summary>UTF-8 form encoding: a space becomes "+".</summary>
+    /// <summary>The share buttons' addresses: 1 posts on X, 2 sends on LINE; none for any other number.</summary>
+    public static string? ShareUrl(int v) => v switch
+    {
+        1 => XShareUrl(),
+        2 => LineShareUrl(),
+        _ => null,
+    };
+
     public static string FormEscape(string s) => WebUtility.UrlEncode(s);
 }

@@ -21,13 +21,7 @@ public sealed class ShareView : Behaviour
     public void OpenWeb(int v)
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        var url = v switch
-        {
-            1 => ShareMessage.XShareUrl(),
-            2 => ShareMessage.LineShareUrl(),
-            _ => null,
-        };
-        if (url is not null) Engine.OpenUrl(url);
+        if (ShareMessage.ShareUrl(v) is { } url) Engine.OpenUrl(url);
     }
 
     protected override void OnEnable() => _keys.Enable(this, CloseSns);

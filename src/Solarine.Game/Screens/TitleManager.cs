@@ -179,8 +179,7 @@ public sealed class TitleManager : Behaviour
         var p = Engine.System.PlatformCode;
         var url = v switch
         {
-            1 => ShareMessage.XShareUrl(),
-            2 => ShareMessage.LineShareUrl(),
+            1 or 2 => ShareMessage.ShareUrl(v),
             >= 3 and <= 6 => GameLinks.StorePage(p, GameLinks.OtherGamesIos[v - 3], GameLinks.OtherGamesAndroid[v - 3]),
             10 => GameLinks.MakerNews,
             11 => GameLinks.MakerXAccount,

@@ -51,13 +51,7 @@ public sealed class ClearView : Behaviour
     public void OpenWeb(int v)
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        var url = v switch
-        {
-            1 => ShareMessage.XShareUrl(),
-            2 => ShareMessage.LineShareUrl(),
-            _ => null,
-        };
-        if (url is not null) Engine.OpenUrl(url);
+        if (ShareMessage.ShareUrl(v) is { } url) Engine.OpenUrl(url);
     }
 
     public void HideNext() => nextBtn.SetActive(false);
