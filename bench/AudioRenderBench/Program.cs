@@ -7,7 +7,9 @@ string assets = FindAssets();
 int runs = 3;
 string? export = null;
 int musicRate = 44100;
-int tracks = Math.Max(2, Environment.ProcessorCount / 2);
+var defaults = new AudioRenderOptions();
+int tracks = defaults.MaxConcurrentTracks;
+int workers = defaults.MaxWorkerThreads;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -16,6 +18,7 @@ for (int i = 0; i < args.Length; i++)
         case "--export": export = args[++i]; break;
         case "--music-rate": musicRate = int.Parse(args[++i]); break;
         case "--tracks": tracks = int.Parse(args[++i]); break;
+        case "--workers": workers = int.Parse(args[++i]); break;
         case "--one":
         {
             // Render one definition file to a WAV: --one FILE.txt OUT.wav (a file under BGM is a track).
@@ -32,14 +35,14 @@ for (int i = 0; i < args.Length; i++)
 }
 
 Console.WriteLine($"assets: {assets}");
-Console.WriteLine($"cores: {Environment.ProcessorCount}, music {musicRate} Hz, {tracks} tracks at once");
+Console.WriteLine($"cores: {Environment.ProcessorCount}, music {musicRate} Hz, {tracks} tracks at once, {workers} worker threads");
 for (int run = 1; run <= runs; run++)
 {
     GC.Collect();
     GC.WaitForPendingFinalizers();
     long before = GC.GetTotalMemory(true);
     var clock = Stopwatch.StartNew();
-    var library = AudioLibrary.StartRendering(assets, new AudioRenderOptions { MusicSampleRate = musicRate, MaxConcurrentTracks = tracks });
+    var library = AudioLibrary.StartRendering(assets, new AudioRenderOptions { MusicSampleRate = musicRate, MaxConcurrentTracks = tracks, MaxWorkerThreads = workers });
     double returned = clock.Elapsed.TotalMilliseconds;
     library.WaitForCompletion();
     double wall = clock.Elapsed.TotalSeconds;

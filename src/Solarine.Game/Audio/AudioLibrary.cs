@@ -19,8 +19,14 @@ public sealed class AudioRenderOptions
     /// <summary>Sample rate of the sound effects.</summary>
     public int EffectSampleRate { get; init; } = 44100;
 
-    /// <summary>How many tracks render at once (each also spreads its notes over all cores).</summary>
-    public int MaxConcurrentTracks { get; init; } = Math.Max(2, Environment.ProcessorCount / 2);
+    /// <summary>
+    /// Threads the render may keep busy in all. A core stays free so the window keeps drawing smoothly
+    /// while the music renders during the splash.
+    /// </summary>
+    public int MaxWorkerThreads { get; init; } = Math.Max(2, Environment.ProcessorCount - 1);
+
+    /// <summary>How many tracks render at once; each spreads its notes over its share of the worker threads.</summary>
+    public int MaxConcurrentTracks { get; init; } = Math.Max(1, (Environment.ProcessorCount - 1) / 2);
 
     /// <summary>Receives one line per problem, from a worker thread.</summary>
     public Action<string>? Log { get; init; }
@@ -190,7 +196,7 @@ public sealed class AudioLibrary : IClipSource
             var cancellation = _options.Cancellation;
             // Effects are small: render them all at once first, so the first screen has its taps.
             var effects = Task.Run(() => Parallel.For(0, EffectNames.Count,
-                new ParallelOptions { CancellationToken = cancellation },
+                new ParallelOptions { CancellationToken = cancellation, MaxDegreeOfParallelism = Math.Max(1, _options.MaxWorkerThreads / 4) },
                 i => RenderEffect(assetsDirectory, i)), cancellation);
             // Tracks: the title music first, then the rest, a few at a time (each one spreads its notes over the cores).
             var order = Enumerable.Range(0, MusicNames.Count).ToArray();
@@ -221,8 +227,9 @@ public sealed class AudioLibrary : IClipSource
         try
         {
             var score = AudioDefinitions.LoadTrack(path, name);
+            var perTrack = Math.Max(1, _options.MaxWorkerThreads / Math.Max(1, _options.MaxConcurrentTracks));
             var clip = TrackRenderer.Render(score, _options.MusicSampleRate,
-                p => Volatile.Write(ref _progress[index], p), _options.Cancellation);
+                p => Volatile.Write(ref _progress[index], p), _options.Cancellation, perTrack);
             _music[name] = clip;
         }
         catch (Exception e) when (e is not OperationCanceledException)

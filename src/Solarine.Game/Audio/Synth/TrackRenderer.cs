@@ -7,7 +7,7 @@ public static class TrackRenderer
 {
     /// <summary>Renders the track. Notes render in parallel; <paramref name="progress"/> receives 0..1 from worker threads.</summary>
     public static AudioClip Render(TrackScore score, int sampleRate, Action<double>? progress = null,
-        CancellationToken cancellation = default)
+        CancellationToken cancellation = default, int maxThreads = -1)
     {
         var notes = ScoreCompiler.Compile(score);
         int frames = (int)Math.Round(score.LengthSeconds * sampleRate);
@@ -18,7 +18,7 @@ public static class TrackRenderer
         int done = 0;
         int total = notes.Count;
 
-        var options = new ParallelOptions { CancellationToken = cancellation };
+        var options = new ParallelOptions { CancellationToken = cancellation, MaxDegreeOfParallelism = maxThreads };
         Parallel.For(0, total, options, index =>
         {
             var note = notes[index];
