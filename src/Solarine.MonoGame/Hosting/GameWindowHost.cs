@@ -54,6 +54,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private double _gameTime;
     private double _lastFrameAt = -1;
     private long _frameStarted;
+    private long _drawn;
     private long _lastPresent;
     private bool _sizeChanged;
     private bool _firstFramePresented;
@@ -168,6 +169,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
             Report("Exception while drawing", e);
         }
         base.Draw(gameTime);
+        _drawn = Stopwatch.GetTimestamp();
     }
 
     protected override void EndDraw()
@@ -182,7 +184,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_stats is not null)
         {
             var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;
-            _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime);
+            _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, _drawn).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime);
         }
         _lastPresent = presented;
         if (!_firstFramePresented)
