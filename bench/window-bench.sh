@@ -19,7 +19,9 @@ export ALSOFT_DRIVERS=null
 dotnet build -c Release -v q -nologo src/Solarine/Solarine.csproj >/dev/null
 dotnet build -c Release -v q -nologo bench/BlankWindow/BlankWindow.csproj >/dev/null
 dotnet build -c Release -v q -nologo bench/SvgRaster/SvgRaster.csproj >/dev/null
+dotnet build -c Release -v q -nologo tests/Solarine.RenderProbe/Solarine.RenderProbe.csproj >/dev/null
 GAME=src/Solarine/bin/Release/net10.0/Solarine.dll
+PROBE=tests/Solarine.RenderProbe/bin/Release/net10.0/Solarine.RenderProbe.dll
 BLANK=bench/BlankWindow/bin/Release/net10.0/BlankWindow.dll
 RASTER=bench/SvgRaster/bin/Release/net10.0/Solarine.Bench.SvgRaster.dll
 WORK=$(mktemp -d)
@@ -46,6 +48,9 @@ for _ in $(seq "$RUNS"); do
   SOLARINE_TIMINGS=1 SOLARINE_EXIT_AFTER_FIRST_FRAME=1 measure blank-first dotnet "$BLANK"
   SOLARINE_TIMINGS=1 measure game-run dotnet "$GAME" --script "$WORK/wait.txt"
   SOLARINE_TIMINGS=1 SOLARINE_EXIT_AFTER_SECONDS=3.5 measure blank-run dotnet "$BLANK"
+  # The window layer alone: the render probe's scene (pictures, labels, shapes) without the game and its music.
+  SOLARINE_TIMINGS=1 SOLARINE_EXIT_AFTER_FIRST_FRAME=1 measure probe-first dotnet "$PROBE"
+  SOLARINE_TIMINGS=1 measure probe-run dotnet "$PROBE" --script "$WORK/wait.txt"
 done
 
 col() { awk -v c="$2" '{print $c}' "$WORK/$1" | median; }
@@ -56,15 +61,29 @@ gr=$(col game-run 2); br=$(col blank-run 2)
 echo "start-up to first frame (median of $RUNS): game ${gs} ms, blank ${bs} ms, ratio $(ratio "$gs" "$bs") (goal <= 1.30)"
 echo "peak memory at first frame: game ${gm} MB, blank ${bm} MB, ratio $(ratio "$gm" "$bm") (goal <= 1.50)"
 echo "peak memory over 3.5 s: game ${gr} MB, blank ${br} MB, ratio $(ratio "$gr" "$br") (goal <= 1.50)"
+ps=$(col probe-first 1); pm=$(col probe-first 2); pr=$(col probe-run 2)
+echo "window layer alone (render probe): start-up ${ps} ms, ratio $(ratio "$ps" "$bs"); memory at first frame ${pm} MB, ratio $(ratio "$pm" "$bm"); over 3.5 s ${pr} MB, ratio $(ratio "$pr" "$br")"
 
 # Frame times of the loading scene (it runs from 1.0 s to 2.5 s of game time; its edges are left out).
 for i in $(seq 3); do
   SOLARINE_FRAME_STATS="$WORK/frames$i.csv" dotnet "$GAME" --size 540x960 --script "$WORK/spin.txt" >/dev/null 2>&1
 done
+frames() {
+  n=$(wc -l < "$1")
+  p() { awk -v q="$1" -v n="$n" 'BEGIN {r=int(q*n+0.999999); if (r<1) r=1} NR==r {printf "%.2f\n", $1}' "$2"; }
+  echo "($n frames): p50 $(p 0.5 "$1") ms, p99 $(p 0.99 "$1") ms, max $(tail -1 "$1") ms (goal p99 < 8)"
+}
 cat "$WORK"/frames*.csv | awk -F, '$1 != "frame" && $2 >= 1.1 && $2 <= 2.4 {print $3}' | sort -n > "$WORK/work.txt"
-n=$(wc -l < "$WORK/work.txt")
-p() { awk -v q="$1" -v n="$n" 'BEGIN {r=int(q*n+0.999999); if (r<1) r=1} NR==r {printf "%.2f\n", $1}' "$WORK/work.txt"; }
-echo "frame work time while the spinner turns at 540x960 ($n frames): p50 $(p 0.5) ms, p99 $(p 0.99) ms, max $(tail -1 "$WORK/work.txt") ms (goal p99 < 8)"
+cat "$WORK"/frames*.csv | awk -F, '$1 != "frame" && $2 >= 1.1 && $2 <= 2.4 {print $5}' | sort -n > "$WORK/cpu.txt"
+echo "frame time while the loading spinner turns at 540x960, game, up to the end of the present $(frames "$WORK/work.txt")"
+echo "  the same up to handing the frame to GL (the software GL rasterizes in the present) $(frames "$WORK/cpu.txt")"
+for i in $(seq 3); do
+  SOLARINE_PROBE_SPIN=1 SOLARINE_FRAME_STATS="$WORK/probe$i.csv" dotnet "$PROBE" --size 540x960 --script "$WORK/spin.txt" >/dev/null 2>&1
+done
+cat "$WORK"/probe*.csv | awk -F, '$1 != "frame" && $2 >= 0.5 {print $3}' | sort -n > "$WORK/probework.txt"
+cat "$WORK"/probe*.csv | awk -F, '$1 != "frame" && $2 >= 0.5 {print $5}' | sort -n > "$WORK/probecpu.txt"
+echo "frame time of the render probe (spinner turning, every kind of drawing) at 540x960, window alone, to the end of the present $(frames "$WORK/probework.txt")"
+echo "  the same up to handing the frame to GL $(frames "$WORK/probecpu.txt")"
 
 for _ in $(seq "$RUNS"); do dotnet "$RASTER" cold >> "$WORK/raster.txt"; done
 for key in warm-up-ms first-parse-ms first-raster-750x1334-ms second-raster-750x1334-ms; do

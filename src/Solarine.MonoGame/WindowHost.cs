@@ -12,15 +12,18 @@ namespace Solarine.MonoGame;
 /// <summary>Runs the game in a window until it is closed or its script ends; the result is the exit code.</summary>
 public static class WindowHost
 {
-    /// <param name="createEngine">Builds and boots the engine, given the window's sound backend factory.</param>
-    public static int Run(HostOptions options, Func<Func<Engine, IAudioBackend>, Engine> createEngine, TextWriter? errors = null)
+    /// <param name="createEngine">Builds and boots the engine, given the window's sound backend factory (off the main thread, while the window opens).</param>
+    /// <param name="afterFirstFrame">Heavy work the game can start once its first frame is on screen.</param>
+    public static int Run(HostOptions options, Func<Func<Engine, IAudioBackend>, Engine> createEngine,
+        TextWriter? errors = null, Action? afterFirstFrame = null)
     {
         errors ??= Console.Error;
         var bench = BenchSwitches.FromEnvironment();
 
         // The first SVG parse pays for a lot of JIT; it is done while the splash shows, once the first frame is up.
-        void WarmUpPictures()
+        void AfterFirstFrame()
         {
+            afterFirstFrame?.Invoke();
             var warmUp = Task.Run(PictureRasterizer.WarmUp);
             if (bench.PrintTimings)
                 warmUp.ContinueWith(t => errors.WriteLine(t.IsCompletedSuccessfully
@@ -54,7 +57,7 @@ public static class WindowHost
         try
         {
             SdlLibrary.SetStartHints();
-            using var game = new GameWindowHost(options, fonts, script, engine, errors, bench, WarmUpPictures);
+            using var game = new GameWindowHost(options, fonts, script, engine, errors, bench, AfterFirstFrame);
             game.Run();
             return game.ExitCode;
         }

@@ -15,13 +15,19 @@ public static class GameBootstrap
 
     /// <summary>
     /// The game's music and effects, rendered once per process on background threads; started by the first
-    /// engine (or <see cref="StartAudio"/>) so it runs during the splash.
+    /// engine (or <see cref="StartAudio"/>) so it runs during the splash. The window starts it once its first
+    /// frame is up, so the render does not compete with opening the window.
     /// </summary>
-    private static readonly Lazy<AudioLibrary> Audio = new(() => AudioLibrary.StartRendering(AssetsRoot));
+    private static readonly AudioLibrary Audio = new();
+    private static int _audioStarted;
 
-    public static AudioLibrary StartAudio() => Audio.Value;
+    public static AudioLibrary StartAudio()
+    {
+        if (Interlocked.Exchange(ref _audioStarted, 1) == 0) Audio.Start(AssetsRoot);
+        return Audio;
+    }
 
-    public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors)
+    public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors, bool startAudioLater = false)
     {
         var system = new SystemInfo();
         if (options.Editor) system.PlatformCode = SystemInfo.EditorPlatform;
@@ -48,7 +54,7 @@ public static class GameBootstrap
         engine.Log.LineWritten += errors.WriteLine;
         engine.Log.ErrorWritten += e => { if (!engine.Log.Enabled) errors.WriteLine(e); };
         foreach (var e in pendingErrors) engine.Log.LogError(e);
-        var audioLibrary = Audio.Value;
+        var audioLibrary = startAudioLater ? Audio : StartAudio();
         engine.Resources.Clips = audioLibrary;
         engine.Resources.RegisterAsset(SEData.ResourcePath, audioLibrary.CreateSEData);
         foreach (var e in audioLibrary.Errors) engine.Log.LogError(e.Message);

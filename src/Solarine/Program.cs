@@ -27,10 +27,10 @@ public static class Program
         if (options.Headless) return RunHeadless(options);
         return WindowHost.Run(options, audio =>
         {
-            var engine = GameBootstrap.CreateEngine(options, audio, Console.Error);
+            var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
             GameSetup.Boot(engine);
             return engine;
-        });
+        }, afterFirstFrame: () => GameBootstrap.StartAudio());
     }
 
     private static int RunHeadless(HostOptions options)

@@ -41,6 +41,13 @@ public static class ProbeScene
 
         var spinner = Ui.Image(canvas, "spinner", Spinner.X, Spinner.Y, Spinner.W, Spinner.H, "Loading/spinner");
         spinner.gameObject.Rotation = 45;
+        // Turns like the loading scene's spinner, so frame times can be measured on the window alone.
+        void Spin()
+        {
+            engine.Tweens.RotateBy(spinner.gameObject, -1000f, 1.5);
+            engine.Delayed.Add(1.5, Spin);
+        }
+        if (Environment.GetEnvironmentVariable("SOLARINE_PROBE_SPIN") == "1") Spin();
 
         Ui.Image(canvas, "missing", Missing.X, Missing.Y, Missing.W, Missing.H, "Probe/missing", Color.White);
 

@@ -4,17 +4,18 @@ using System.Text;
 namespace Solarine.MonoGame.Hosting;
 
 /// <summary>
-/// Frame times recorded for benchmarks: the work of each frame (input, engine frame, drawing, up to the
-/// present) and the interval since the previous frame, in milliseconds, with the frame's game time (so a
-/// benchmark can pick the frames of one scene). Written as CSV when the run ends.
+/// Frame times recorded for benchmarks, in milliseconds: the work of each frame up to handing it to the GPU
+/// (input, engine frame, drawing), the same up to the end of the present (with a software GL under a virtual
+/// display the present is where the frame is rasterized), and the interval since the previous frame; with the
+/// frame's game time, so a benchmark can pick the frames of one scene. Written as CSV when the run ends.
 /// </summary>
 internal sealed class FrameStats
 {
-    private readonly List<(double Work, double Interval, double GameTime)> _frames = new(4096);
+    private readonly List<(double Cpu, double Work, double Interval, double GameTime)> _frames = new(4096);
 
     public int Count => _frames.Count;
 
-    public void Add(double workMs, double intervalMs, double gameTime) => _frames.Add((workMs, intervalMs, gameTime));
+    public void Add(double cpuMs, double workMs, double intervalMs, double gameTime) => _frames.Add((cpuMs, workMs, intervalMs, gameTime));
 
     /// <summary>The value below which <paramref name="fraction"/> of the samples fall (nearest rank).</summary>
     public static double Percentile(IReadOnlyList<double> values, double fraction)
@@ -27,17 +28,18 @@ internal sealed class FrameStats
 
     public string Summary(int skipFirst)
     {
+        var cpu = _frames.Skip(skipFirst).Select(f => f.Cpu).ToList();
         var work = _frames.Skip(skipFirst).Select(f => f.Work).ToList();
         var interval = _frames.Skip(skipFirst).Select(f => f.Interval).ToList();
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames {work.Count}: work p50 {Percentile(work, 0.5):F2} ms, p99 {Percentile(work, 0.99):F2} ms, max {(work.Count == 0 ? 0 : work.Max()):F2} ms; interval p50 {Percentile(interval, 0.5):F2} ms, p99 {Percentile(interval, 0.99):F2} ms");
+            $"frames {work.Count}: before present p50 {Percentile(cpu, 0.5):F2} ms, p99 {Percentile(cpu, 0.99):F2} ms; work p50 {Percentile(work, 0.5):F2} ms, p99 {Percentile(work, 0.99):F2} ms, max {(work.Count == 0 ? 0 : work.Max()):F2} ms; interval p50 {Percentile(interval, 0.5):F2} ms, p99 {Percentile(interval, 0.99):F2} ms");
     }
 
     public void Write(string file)
     {
-        var sb = new StringBuilder("frame,game_time_s,work_ms,interval_ms\n");
+        var sb = new StringBuilder("frame,game_time_s,work_ms,interval_ms,cpu_ms\n");
         for (var i = 0; i < _frames.Count; i++)
-            sb.Append(CultureInfo.InvariantCulture, $"{i},{_frames[i].GameTime:F4},{_frames[i].Work:F3},{_frames[i].Interval:F3}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"{i},{_frames[i].GameTime:F4},{_frames[i].Work:F3},{_frames[i].Interval:F3},{_frames[i].Cpu:F3}\n");
         File.WriteAllText(file, sb.ToString());
     }
 }

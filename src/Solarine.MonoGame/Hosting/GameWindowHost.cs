@@ -37,13 +37,13 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private readonly BenchSwitches _bench;
     private readonly FontFiles _fontFiles;
     private readonly Action _afterFirstFrame;
-    private Task<GameFonts>? _fontsLoading;
     private readonly Stopwatch _clock = new();
     private readonly FrameStats? _stats;
     private readonly List<GameObject> _roots = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
     private readonly PictureRasterizer _rasterizer = new();
 
+    private Task<GameFonts>? _fontsLoading;
     private Engine? _engine;
     private SceneRenderer? _renderer;
     private PictureCache<Texture2D>? _pictures;
@@ -54,6 +54,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private double _gameTime;
     private double _lastFrameAt = -1;
     private long _frameStarted;
+    private long _drawn;
     private long _lastPresent;
     private bool _sizeChanged;
     private bool _firstFramePresented;
@@ -95,7 +96,17 @@ internal sealed class GameWindowHost : Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
-        _engine = _engineBuilding.GetAwaiter().GetResult();
+        try
+        {
+            _engine = _engineBuilding.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            _errors.WriteLine($"Solarine: the game could not start: {e}");
+            ExitCode = 1;
+            Exit();
+            return;
+        }
         // The engine was built for the size asked for; the window may have been given another.
         SyncScreen();
         _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError) { HoldStarts = true };
@@ -117,7 +128,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     protected override void Update(GameTime gameTime)
     {
         _frameStarted = Stopwatch.GetTimestamp();
-        var engine = _engine!;
+        if (_engine is not { } engine) return;
         try
         {
             if (_sizeChanged) FollowWindowSize();
@@ -152,6 +163,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
 
     protected override void Draw(GameTime gameTime)
     {
+        if (_engine is null) return;
         try
         {
             var now = _clock.Elapsed.TotalSeconds;
@@ -168,6 +180,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
             Report("Exception while drawing", e);
         }
         base.Draw(gameTime);
+        _drawn = Stopwatch.GetTimestamp();
     }
 
     protected override void EndDraw()
@@ -182,7 +195,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_stats is not null)
         {
             var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;
-            _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime);
+            _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, _drawn).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime);
         }
         _lastPresent = presented;
         if (!_firstFramePresented)
