@@ -26,15 +26,9 @@ public sealed class FmVoice : Voice
         _tremoloRate = p["tremolorate"]; _detune = p["detune"]; _drive = p["drive"]; _carrier = p["carrier"];
     }
 
-    private double DecaySeconds(double frequency) => _decay * Math.Pow(261.63 / frequency, _keyTrack);
+    private double DecaySeconds(double frequency) => KeyTrackedDecay(_decay, _keyTrack, frequency);
 
-    public override int FrameCount(in NoteRequest note)
-    {
-        int sr = note.SampleRate;
-        double release = Adsr.ReleaseFrames(_release, sr);
-        double natural = _sustain <= 0 ? (_attack + DecaySeconds(note.Frequency) * 80 / 60) * sr + 1 : double.MaxValue;
-        return Cap(Math.Min(note.HoldFrames + release, natural), sr);
-    }
+    public override int FrameCount(in NoteRequest note) => EnvelopeFrameCount(note, _attack, DecaySeconds(note.Frequency), _sustain, _release);
 
     public override int Render(in NoteRequest note, Span<float> left, Span<float> right)
     {

@@ -36,6 +36,22 @@ public abstract class Voice
     /// <summary>Writes the note from index 0 into both channels (overwriting) and returns the frames written.</summary>
     public abstract int Render(in NoteRequest note, Span<float> left, Span<float> right);
 
+    /// <summary>Decay time scaled by pitch: higher notes die away sooner, relative to middle C.</summary>
+    protected static double KeyTrackedDecay(double decaySeconds, double keyTrack, double frequency) =>
+        decaySeconds * Math.Pow(261.63 / frequency, keyTrack);
+
+    /// <summary>
+    /// How long an enveloped note sounds: held plus its release, or, with no sustain, until the decay has
+    /// fallen far below hearing — whichever ends first.
+    /// </summary>
+    protected static int EnvelopeFrameCount(in NoteRequest note, double attack, double decaySeconds, double sustain, double release)
+    {
+        int sr = note.SampleRate;
+        double releaseFrames = Adsr.ReleaseFrames(release, sr);
+        double natural = sustain <= 0 ? (attack + decaySeconds * 80 / 60) * sr + 1 : double.MaxValue;
+        return Cap(Math.Min(note.HoldFrames + releaseFrames, natural), sr);
+    }
+
     protected static int Cap(double frames, int sampleRate) =>
         (int)Math.Min(Math.Ceiling(frames), MaxNoteSeconds * sampleRate);
 
