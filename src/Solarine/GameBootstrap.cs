@@ -1,3 +1,4 @@
+using System.Runtime;
 using Solarine.Game;
 using Solarine.Game.Audio;
 using Solarine.Platform;
@@ -57,10 +58,31 @@ public static class GameBootstrap
         var audioLibrary = startAudioLater ? Audio : StartAudio();
         engine.Resources.Clips = audioLibrary;
         engine.Resources.RegisterAsset(SEData.ResourcePath, audioLibrary.CreateSEData);
-        foreach (var e in audioLibrary.Errors) engine.Log.LogError(e.Message);
+        WhenAudioIsReady(engine, audioLibrary);
         GameOptions.DebugBgm = options.DebugBgm;
         GameSetup.Register(engine);
         return engine;
+    }
+
+    /// <summary>
+    /// Once the music is rendered: report any definition that failed, and at the next scene change hand back
+    /// the render's working memory. That compaction pauses for a few tens of milliseconds, which a scene
+    /// change hides and a spinning loading icon would not.
+    /// </summary>
+    private static void WhenAudioIsReady(Engine engine, AudioLibrary library)
+    {
+        library.Completion.ContinueWith(_ => engine.RunOnMainThread(() =>
+        {
+            foreach (var e in library.Errors) engine.Log.LogError(e.Message);
+        }), TaskScheduler.Default);
+        void OnSceneLoaded(string _)
+        {
+            if (!library.IsComplete) return;
+            engine.Scenes.SceneLoaded -= OnSceneLoaded;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+        engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     private static IPreferenceStore OpenStore(string? dataDir, Action<string> logError)
