@@ -1,35 +1,11 @@
 """Tiny helpers for the flat house style: shapes with one shade and one highlight, soft ink outlines."""
 
-INK = "#3b2a24"
-WOOD = "#b07a4f"
-WOOD_DARK = "#8a5a3b"
-CREAM = "#f4e9d8"
-TEAL = "#2f6f73"
-CORAL = "#e0876a"
-GOLD = "#d9a441"
-AMBER = "#e8b45a"
+import os
+import sys
 
-
-def rgb(h):
-    h = h.lstrip("#")
-    return tuple(int(h[i:i + 2], 16) for i in (0, 2, 4))
-
-
-def hexc(c):
-    return "#%02x%02x%02x" % tuple(max(0, min(255, round(v))) for v in c)
-
-
-def mix(a, b, t):
-    ca, cb = rgb(a), rgb(b)
-    return hexc(tuple(x + (y - x) * t for x, y in zip(ca, cb)))
-
-
-def darken(h, amt=0.12):
-    return hexc(tuple(v * (1 - amt) for v in rgb(h)))
-
-
-def lighten(h, amt=0.2):
-    return mix(h, "#ffffff", amt)
+# The palette and colour arithmetic are the house style's, shared with the story art's generator.
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "art"))
+from svglib import INK, WOOD, WOOD_DARK, CREAM, TEAL, CORAL, GOLD, AMBER, rgb, hexc, mix, darken, lighten  # noqa: E402,F401
 
 
 def grey(h):

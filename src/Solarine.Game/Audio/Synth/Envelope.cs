@@ -92,36 +92,35 @@ public struct StateVariableFilter
         _k = (float)k;
     }
 
+    /// <summary>One step of the state-variable filter: v1 is the band output, v2 the low output.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Tick(float input, out float v1, out float v2)
+    {
+        float v3 = input + AntiDenormal - _ic2;
+        v1 = _a1 * _ic1 + _a2 * v3;
+        v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
+        _ic1 = 2f * v1 - _ic1;
+        _ic2 = 2f * v2 - _ic2;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Low(float input)
     {
-        float v3 = input + AntiDenormal - _ic2;
-        float v1 = _a1 * _ic1 + _a2 * v3;
-        float v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
-        _ic1 = 2f * v1 - _ic1;
-        _ic2 = 2f * v2 - _ic2;
+        Tick(input, out float v1, out float v2);
         return v2;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Band(float input)
     {
-        float v3 = input + AntiDenormal - _ic2;
-        float v1 = _a1 * _ic1 + _a2 * v3;
-        float v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
-        _ic1 = 2f * v1 - _ic1;
-        _ic2 = 2f * v2 - _ic2;
+        Tick(input, out float v1, out float v2);
         return v1;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float High(float input)
     {
-        float v3 = input + AntiDenormal - _ic2;
-        float v1 = _a1 * _ic1 + _a2 * v3;
-        float v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
-        _ic1 = 2f * v1 - _ic1;
-        _ic2 = 2f * v2 - _ic2;
+        Tick(input, out float v1, out float v2);
         return input - _k * v1 - v2;
     }
 
