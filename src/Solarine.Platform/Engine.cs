@@ -47,7 +47,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         Delayed = new DelayedCalls(this);
         Tweens = new Tweens.TweenManager(this);
-        Input = new InputSystem(this);
+        Input = new InputSystem(this, new PointerHits(this).HitTest);
         Resources = new ResourceStore(options.AssetsRoot, Log);
         Prefs = new Preferences(options.Store ?? new MemoryPreferenceStore(), Trace);
         Audio = options.Audio?.Invoke(this) ?? new SilentAudioBackend(() => Time);
