@@ -24,15 +24,15 @@ public static class RoomLayout
     public static readonly Color KeyText = Palette.Ink;
 
     /// <summary>The room's root (named and tagged StageN_M, filling the room area) and its design area to build in.</summary>
-    public static (GameObject root, GameObject view) Root(GameObject? parent, Platform.Engine engine, int stage, int room)
+    public static (GameObject root, GameObject view) Root(GameObject parent, int stage, int room)
     {
         var tag = StageScene.RoomTag(stage, room);
-        var root = parent is null ? engine.CreateObject(tag) : new GameObject(tag, parent);
+        var root = new GameObject(tag, parent);
         root.Stretch = true;
         root.Tag = tag;
         var view = new GameObject("view", root);
         view.SetRect(0, 0, Width, Height);
-        FitInto(view, parent?.Size ?? engine.Screen.CanvasSize);
+        FitInto(view, parent.Size);
         return (root, view);
     }
 

@@ -7,13 +7,13 @@ namespace Solarine.Game;
 public static class StageTemplate
 {
     /// <param name="rooms">room builders for rooms 1 to R, in order</param>
-    public static void Register<TScene>(Engine engine, int stage, params Func<GameObject?, GameObject>[] rooms)
+    public static void Register<TScene>(Engine engine, int stage, params Func<GameObject, GameObject>[] rooms)
         where TScene : StageScene, new()
     {
         var name = $"Stage{stage:00}Manager";
         engine.Templates.Register(StageScene.TemplatePath(stage), parent =>
         {
-            var go = parent is null ? engine.CreateObject(name) : new GameObject(name, parent);
+            var go = new GameObject(name, parent);
             go.Stretch = true;
             go.AddComponent<TScene>();
             return go;

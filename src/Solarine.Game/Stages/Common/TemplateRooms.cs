@@ -27,9 +27,9 @@ public static class TemplateRooms
 
     public static string Picture(int stage, int room, string suffix = "") => $"Escape/ST{stage:00}/st{stage}_bg{room:00}{suffix}";
 
-    public static GameObject Build<TRoom>(GameObject? parent, Engine engine, int stage, int room) where TRoom : TemplateRoom, new()
+    public static GameObject Build<TRoom>(GameObject parent, int stage, int room) where TRoom : TemplateRoom, new()
     {
-        var (root, view) = RoomLayout.Root(parent, engine, stage, room);
+        var (root, view) = RoomLayout.Root(parent, stage, room);
         var r = new TRoom();
         var bg = RoomLayout.Layer(view, "bg", Picture(stage, room));
         var (fx, fy, fw, fh) = Furniture[room - 1];

@@ -15,11 +15,11 @@ public static class Stage06Templates
 
     public static void Register(Engine engine) =>
         StageTemplate.Register<Stage06Scene>(engine, STAGE,
-            p => Room1(p, engine), p => Room2(p, engine), p => Room3(p, engine));
+            Room1, Room2, Room3);
 
-    private static GameObject Room1(GameObject? parent, Engine engine)
+    private static GameObject Room1(GameObject parent)
     {
-        var (root, view) = RoomLayout.Root(parent, engine, STAGE, 1);
+        var (root, view) = RoomLayout.Root(parent, STAGE, 1);
         var r = new Stage06_01();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg01"));
         RoomLayout.Tap(bg, "TapBox", 440, 540, 240, 190, r.TapBox);
@@ -39,9 +39,9 @@ public static class Stage06Templates
         return root;
     }
 
-    private static GameObject Room2(GameObject? parent, Engine engine)
+    private static GameObject Room2(GameObject parent)
     {
-        var (root, view) = RoomLayout.Root(parent, engine, STAGE, 2);
+        var (root, view) = RoomLayout.Root(parent, STAGE, 2);
         var r = new Stage06_02();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg02"));
         RoomLayout.Tap(bg, "ShowzoomView", 450, 500, 230, 200, r.ShowzoomView);
@@ -60,9 +60,9 @@ public static class Stage06Templates
         return root;
     }
 
-    private static GameObject Room3(GameObject? parent, Engine engine)
+    private static GameObject Room3(GameObject parent)
     {
-        var (root, view) = RoomLayout.Root(parent, engine, STAGE, 3);
+        var (root, view) = RoomLayout.Root(parent, STAGE, 3);
         var r = new Stage06_03();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg03"));
         RoomLayout.Tap(bg, "TapInput", 520, 400, 190, 400, r.TapInput);

@@ -43,7 +43,7 @@ public static class Stage07Templates
 {
     public static void Register(Engine engine) =>
         StageTemplate.Register<Stage07Scene>(engine, 7,
-            p => TemplateRooms.Build<Stage07_01>(p, engine, 7, 1),
-            p => TemplateRooms.Build<Stage07_02>(p, engine, 7, 2),
-            p => TemplateRooms.Build<Stage07_03>(p, engine, 7, 3));
+            p => TemplateRooms.Build<Stage07_01>(p, 7, 1),
+            p => TemplateRooms.Build<Stage07_02>(p, 7, 2),
+            p => TemplateRooms.Build<Stage07_03>(p, 7, 3));
 }

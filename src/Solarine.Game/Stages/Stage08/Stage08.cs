@@ -43,7 +43,7 @@ public static class Stage08Templates
 {
     public static void Register(Engine engine) =>
         StageTemplate.Register<Stage08Scene>(engine, 8,
-            p => TemplateRooms.Build<Stage08_01>(p, engine, 8, 1),
-            p => TemplateRooms.Build<Stage08_02>(p, engine, 8, 2),
-            p => TemplateRooms.Build<Stage08_03>(p, engine, 8, 3));
+            p => TemplateRooms.Build<Stage08_01>(p, 8, 1),
+            p => TemplateRooms.Build<Stage08_02>(p, 8, 2),
+            p => TemplateRooms.Build<Stage08_03>(p, 8, 3));
 }

@@ -43,7 +43,7 @@ public static class Stage09Templates
 {
     public static void Register(Engine engine) =>
         StageTemplate.Register<Stage09Scene>(engine, 9,
-            p => TemplateRooms.Build<Stage09_01>(p, engine, 9, 1),
-            p => TemplateRooms.Build<Stage09_02>(p, engine, 9, 2),
-            p => TemplateRooms.Build<Stage09_03>(p, engine, 9, 3));
+            p => TemplateRooms.Build<Stage09_01>(p, 9, 1),
+            p => TemplateRooms.Build<Stage09_02>(p, 9, 2),
+            p => TemplateRooms.Build<Stage09_03>(p, 9, 3));
 }

@@ -43,7 +43,7 @@ public static class Stage10Templates
 {
     public static void Register(Engine engine) =>
         StageTemplate.Register<Stage10Scene>(engine, 10,
-            p => TemplateRooms.Build<Stage10_01>(p, engine, 10, 1),
-            p => TemplateRooms.Build<Stage10_02>(p, engine, 10, 2),
-            p => TemplateRooms.Build<Stage10_03>(p, engine, 10, 3));
+            p => TemplateRooms.Build<Stage10_01>(p, 10, 1),
+            p => TemplateRooms.Build<Stage10_02>(p, 10, 2),
+            p => TemplateRooms.Build<Stage10_03>(p, 10, 3));
 }
