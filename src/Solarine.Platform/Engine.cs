@@ -44,6 +44,7 @@ public sealed class Engine : IDisposable
         Log.ErrorWritten += e => Trace.Emit("error", e);
         Faults = new FaultLog(Log);
         Hooks = new HookRaiser(this);
+        Instances = new InstanceRegistry(this);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this) { FaultScreen = UI.FaultScreen.Build };
         Routines = new RoutineScheduler(this);
@@ -76,6 +77,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Exceptions caught on the frame loop (each logged as an error line naming its object).</summary>
     public FaultLog Faults { get; }
+
+    /// <summary>The game's one-per-engine components and state (what its class-wide <c>X.Instance</c> names reach).</summary>
+    public InstanceRegistry Instances { get; }
 
     /// <summary>Raises the game's class-wide hooks handler by handler (see <see cref="HookRaiser"/>).</summary>
     public HookRaiser Hooks { get; }

@@ -133,6 +133,7 @@ internal sealed class Lifecycle
             Call(c, "OnDisable", DisableCall);
         }
         c.DestroyedFlag = true;
+        _engine.Instances.Forget(c);
         if (c.Awoken) Call(c, "OnDestroy", DestroyCall);
         // OnDisable may have started a routine while the object was still active: it dies with the component.
         c.StopRoutinesOnDisable();
@@ -159,6 +160,7 @@ internal sealed class Lifecycle
         {
             if (c.DestroyedFlag) continue;
             c.DestroyedFlag = true;
+            _engine.Instances.Forget(c);
             if (c.Awoken) Call(c, "OnDestroy", DestroyCall);
             c.StopRoutinesOnDisable();
         }
