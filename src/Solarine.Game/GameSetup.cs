@@ -8,6 +8,7 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
+        engine.Scenes.HomeScene = Util.SCENE_TITLE;
         DialogTemplates.Register(engine);
         PanelTemplates.Register(engine);
         engine.Scenes.Register(Util.SCENE_TITLE, TitleScene.Build);
