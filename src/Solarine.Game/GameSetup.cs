@@ -1,3 +1,4 @@
+using Solarine.Game.Escape;
 using Solarine.Game.Scenes;
 using Solarine.Platform;
 
@@ -12,6 +13,7 @@ public static class GameSetup
         PanelTemplates.Register(engine);
         engine.Scenes.Register(Util.SCENE_TITLE, TitleScene.Build);
         engine.Scenes.Register(Util.SCENE_STAGE_SELECT, StageSelectScene.Build);
+        EscapeScene.Register(engine);
         CoreScenes.Register(engine);
         StoryScene.Register(engine);
     }
