@@ -9,6 +9,7 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
+        engine.Scenes.HomeScene = Util.SCENE_TITLE;
         DialogTemplates.Register(engine);
         PanelTemplates.Register(engine);
         engine.Scenes.Register(Util.SCENE_TITLE, TitleScene.Build);
@@ -16,6 +17,7 @@ public static class GameSetup
         EscapeScene.Register(engine);
         CoreScenes.Register(engine);
         StoryScene.Register(engine);
+        StageTemplates.Register(engine);
     }
 
     /// <summary>The game always begins in the splash scene.</summary>
