@@ -78,6 +78,8 @@ internal static class EscapeTesting
         d.Engine.LoadScene(Util.SCENE_ESCAPE);
         d.RunUntil(() => d.SceneName == Util.SCENE_ESCAPE, 5, "the escape scene");
         d.Step();
+        // Past the opening cover, which takes taps while it shows.
+        d.Run(EscapeManager.OpeningCoverSeconds + 0.05);
         return d;
     }
 
