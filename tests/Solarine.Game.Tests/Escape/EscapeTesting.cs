@@ -68,9 +68,9 @@ internal static class EscapeTesting
 
     /// <summary>The escape scene of <paramref name="stage"/>, with a fake stage of <paramref name="rooms"/> rooms unless <paramref name="fake"/> is false.</summary>
     public static GameDriver Start(int stage, int rooms = 4, int openingPop = -1, bool fake = true,
-        Action<IPreferenceStore>? progress = null, int width = 540, int height = 960)
+        Action<IPreferenceStore>? progress = null, int width = 540, int height = 960, IPreferenceStore? store = null)
     {
-        var d = ScreenTesting.Start(progress: progress);
+        var d = ScreenTesting.Start(progress: progress, store: store);
         d.Engine.Screen.Width = width;
         d.Engine.Screen.Height = height;
         if (fake) RegisterFakeStage(d.Engine, stage, rooms, openingPop);
