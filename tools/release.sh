@@ -4,6 +4,8 @@
 #   tools/release.sh linux-x64       just one
 # Each folder holds the executable, assets/ and fonts/ (with the font licence), trimmed and compiled ahead
 # (ReadyToRun), without debug symbols (SOLARINE_SYMBOLS=1 keeps them) and without other platforms' libraries.
+# SOLARINE_AOT=1 compiles to native code instead (only for the build machine's own system: smaller, starts
+# sooner, but its code is built for the baseline processor, so the start-up music render runs slower).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -43,10 +45,14 @@ for rid in "${targets[@]}"; do
   esac
   extra=()
   [[ $rid == win-* ]] && extra=(-p:ApplicationIcon="$icons/solarine.ico")
+  if [ "${SOLARINE_AOT:-0}" = 1 ]; then
+    compile=(-p:PublishAot=true -p:TreatWarningsAsErrors=false)
+  else
+    compile=(-p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial)
+  fi
   echo "release: $rid"
   dotnet publish src/Solarine -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
-    "${symbols[@]}" "${extra[@]}" -o "$dest" -nologo -v:q
+    "${compile[@]}" -p:SuppressTrimAnalysisWarnings=true "${symbols[@]}" "${extra[@]}" -o "$dest" -nologo -v:q
 
   # Native packages bring their own symbol files; players do not need them.
   [ "${SOLARINE_SYMBOLS:-0}" = 1 ] || find "$top" \( -name '*.pdb' -o -name '*.dSYM' -o -name '*.dbg' \) -prune -exec rm -rf {} +
