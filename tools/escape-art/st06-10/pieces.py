@@ -1,4 +1,4 @@
-"""Furniture and small things for the template memory rooms (design area 750 x 1000, close-ups 670 x 670).
+"""Furniture and small things for the template memory rooms (design area 750 x 950, close-ups 670 x 670).
 
 Backgrounds carry no outlines; objects do. Light from the upper left.
 """
@@ -6,7 +6,7 @@ import math
 from svglib import (P, rrect, ellipse, poly, smooth, mix, darken, lighten, INK, WOOD, WOOD_DARK, CREAM, TEAL,
                     CORAL, f)
 
-RW, RH = 750, 1000
+RW, RH = 750, 950
 ZS = 670
 
 WALL = "#efe2cc"
