@@ -59,7 +59,9 @@ public static class GameBootstrap
         engine.Resources.Clips = audioLibrary;
         engine.Resources.RegisterAsset(SEData.ResourcePath, audioLibrary.CreateSEData);
         WhenAudioIsReady(engine, audioLibrary);
-        GameOptions.DebugBgm = options.DebugBgm;
+        var gameOptions = GameOptions.Of(engine);
+        gameOptions.DebugBgm = options.DebugBgm;
+        gameOptions.StartStage = options.Stage;
         GameSetup.Register(engine);
         return engine;
     }
