@@ -15,6 +15,7 @@ public static class GameSetup
         engine.Scenes.Register(Util.SCENE_STAGE_SELECT, StageSelectScene.Build);
         CoreScenes.Register(engine);
         StoryScene.Register(engine);
+        StageTemplates.Register(engine);
     }
 
     /// <summary>The game always begins in the splash scene.</summary>
