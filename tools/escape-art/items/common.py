@@ -94,11 +94,16 @@ def begin_xf(d, tx=0, ty=0, deg=0, scale=1):
 
 # ---------------------------------------------------------------- light
 
-def sparkle(d, x, y, r, col="#fffbe8", op=1.0):
-    """A four-pointed twinkle."""
+def _twinkle(x, y, r):
     k = r * 0.22
-    d.fill(P("M", x, y - r, "Q", x + k, y - k, x + r, y, "Q", x + k, y + k, x, y + r,
-             "Q", x - k, y + k, x - r, y, "Q", x - k, y - k, x, y - r, "Z"), col, op=op, raw_color=True)
+    return P("M", x, y - r, "Q", x + k, y - k, x + r, y, "Q", x + k, y + k, x, y + r,
+             "Q", x - k, y + k, x - r, y, "Q", x - k, y - k, x, y - r, "Z")
+
+
+def sparkle(d, x, y, r, col="#f3bf45", core="#fffbe8", op=1.0):
+    """A four-pointed twinkle: a warm star with a white heart, visible on light and dark grounds."""
+    d.fill(_twinkle(x, y, r), col, op=op, raw_color=True)
+    d.fill(_twinkle(x, y, r * 0.55), core, op=op, raw_color=True)
 
 
 def aura(d, cx, cy, r, col, a=0.55):
@@ -157,3 +162,23 @@ def draw_digits(d, text, cx, y, h, col, w, op=None):
     """Digits centred on cx, drawn as pen strokes."""
     x = cx - digits_width(text, h) / 2
     d.line(digit_strokes(text, x, y, h), col, w, op)
+
+
+class scaled:
+    """`with scaled(d, k, (cx, cy)):` draws the block k times larger around (cx, cy), keeping the
+    outline at its usual width."""
+
+    def __init__(self, d, k, c=(CX, CY), shift=(0, 0)):
+        self.d, self.k, self.c, self.shift = d, k, c, shift
+
+    def __enter__(self):
+        cx, cy = self.c
+        self.d.begin('transform="translate(%s %s) scale(%s) translate(%s %s)"' % (
+            f(cx + self.shift[0]), f(cy + self.shift[1]), f(self.k), f(-cx), f(-cy)))
+        self.sw = self.d.sw
+        self.d.sw = self.sw / self.k
+        return self.d
+
+    def __exit__(self, *exc):
+        self.d.sw = self.sw
+        self.d.end()

@@ -12,6 +12,15 @@ def _rr(cx, cy, w, h, r):
     return rrect(cx - w / 2, cy - h / 2, w, h, r)
 
 
+def telephone(d, cx, cy, s, col, bg):
+    """A small desk telephone icon: handset on top, a base with a round dial."""
+    d.fill(_receiver_path(cx, cy - s * 0.62, s), col)
+    d.fill(rpoly([(cx - s * 0.62, cy - s * 0.16), (cx + s * 0.62, cy - s * 0.16), (cx + s * 0.9, cy + s * 0.7),
+                  (cx - s * 0.9, cy + s * 0.7)], s * 0.18), col)
+    d.line(circle(cx, cy + s * 0.28, s * 0.28), bg, s * 0.11)
+    d.fill(circle(cx, cy + s * 0.28, s * 0.08), bg)
+
+
 def _receiver_path(cx, cy, s):
     """A telephone receiver, handle arched up, for icons (s is about half its width)."""
     return P("M", cx - s, cy + s * 0.35, "C", cx - s * 1.05, cy - s * 0.2, cx - s * 0.7, cy - s * 0.55, cx, cy - s * 0.55,
@@ -99,10 +108,9 @@ def phone_book(d, tilt=-6):
     d.line(P("M", -44, -90, "L", -44, 90), darken(cover, 0.3), 2, 0.8)
     # label with a receiver and two written lines
     d.obj(_rr(10, -24, 78, 86, 6), "#f4ead6", s=4, h=2, sdir=sd, w=4)
-    d.fill(_receiver_path(10, -42, 22), "#2f3640")
-    d.fill(rrect(-6, -44, 32, 14, 4), "#2f3640")
+    telephone(d, 10, -40, 24, "#2f3640", "#f4ead6")
     for k, ln in enumerate((48, 34)):
-        d.line(P("M", 10 - ln / 2, -8 + k * 13, "L", 10 + ln / 2, -8 + k * 13), "#8a7a6a", 3.2)
+        d.line(P("M", 10 - ln / 2, -2 + k * 12, "L", 10 + ln / 2, -2 + k * 12), "#8a7a6a", 3.2)
     d.end()
 
 
@@ -127,8 +135,11 @@ def kids_phone(d, tilt=8):
     d.obj(_rr(0, 56, 58, 30, 15), "#7cc68e", s=3, h=2, sdir=sd, w=4)
     d.fill(_receiver_path(0, 56, 12), "#ffffff", raw_color=True)
     d.end()
-    # strap and star charm, hanging from the lower left
-    d.line(P("M", 70, 200, "C", 58, 220, 44, 222, 36, 212), "#9ec5f0", 4.5)
-    pts = [(40 + (15 if k % 2 == 0 else 7) * math.cos(-math.pi / 2 + k * math.pi / 5),
-            206 + (15 if k % 2 == 0 else 7) * math.sin(-math.pi / 2 + k * math.pi / 5)) for k in range(10)]
+    # strap and star charm, hanging from the left side
+    a = math.radians(tilt)
+    sx, sy = CX + 4 - 52 * math.cos(a) + 30 * math.sin(a), CY + 6 - 52 * math.sin(a) - 30 * math.cos(a)
+    d.line(P("M", sx + 4, sy, "C", sx - 18, sy + 6, sx - 26, sy + 30, sx - 24, sy + 48), "#9ec5f0", 4.5)
+    cx, cy = sx - 24, sy + 62
+    pts = [(cx + (16 if k % 2 == 0 else 7.5) * math.cos(-math.pi / 2 + k * math.pi / 5),
+            cy + (16 if k % 2 == 0 else 7.5) * math.sin(-math.pi / 2 + k * math.pi / 5)) for k in range(10)]
     d.obj(rpoly(pts, 2), PASTEL_YELLOW, s=2, h=0, w=4)

@@ -17,7 +17,7 @@ from common import (P, poly, rpoly, smooth, darken, lighten, mix, circle, light_
 GOLD_BODY = "#efc35a"
 GEM = "#5fb3ae"
 SEAM = "#fff3b0"
-GLOW = "#ffe9a3"
+GLOW = "#ffdc7a"
 
 HH = 12            # half height of the shaft
 CUT_AB = 124       # x of the cut between parts A and B
@@ -132,7 +132,7 @@ def draw_key(d, parts=("A", "B", "C"), seams=False, metal=GOLD_BODY, gem=GEM, gl
     whole = len(parts) == 3 and not seams
     gx, gy = centre
     span = _turned(bbox_of(parts))[2] * k
-    aura(d, gx, gy, span * 0.62, glow, 0.75)
+    aura(d, gx, gy, span * 0.62, glow, 0.7)
 
     begin_xf(d, tx, ty, ANGLE, k)
     pt = Painter(d, k)
@@ -164,8 +164,9 @@ def draw_key(d, parts=("A", "B", "C"), seams=False, metal=GOLD_BODY, gem=GEM, gl
     if seams:
         for c, needed in ((CUT_AB, ("A", "B")), (CUT_BC, ("B", "C"))):
             if all(p in parts for p in needed):
-                pt.line(poly(cut(c), close=False), SEAM, 4.2)
-                pt.line(poly(cut(c), close=False), "#ffffff", 1.6, 0.9)
+                pt.line(poly(cut(c), close=False), "#fff6c8", 9, 0.45)
+                pt.line(poly(cut(c), close=False), SEAM, 5)
+                pt.line(poly(cut(c), close=False), "#ffffff", 2, 0.95)
     d.end()
 
     if sparkles:

@@ -2,7 +2,7 @@
 three round objects."""
 
 import math
-from common import (P, translate, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
+from common import (P, translate, scaled, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
                     CX, CY, INK, TEAL, CORAL, CREAM, WOOD, WOOD_DARK)
 
 BRASS = "#cf9f48"
@@ -13,6 +13,11 @@ STEEL = "#aab5be"
 
 def drawer_handle(d):
     """An old chest's brass bail pull: a back plate with two round bosses and the hanging bail."""
+    with scaled(d, 1.16, (CX, 132), (0, -4)):
+        _drawer_handle(d)
+
+
+def _drawer_handle(d):
     # back plate: two bosses joined by a waisted band
     plate = smooth([(40, 108), (56, 86), (80, 90), (128, 100), (176, 90), (200, 86), (216, 108), (200, 130),
                     (176, 126), (128, 116), (80, 126), (56, 130)], k=0.6)
@@ -63,29 +68,29 @@ def pliers(d, tilt=-32):
 def drawer_key(d):
     """The small key of the study's desk drawer: a plain brass key with a round bow, tied to a paper
     tag by a teal cord (a modest key, not the memory key)."""
-    tilt = -45
-    begin_xf(d, CX + 10, CY + 18, tilt)
+    tilt, tx, ty = -35, CX + 8, CY - 10
+    begin_xf(d, tx, ty, tilt)
     sd = light_dir(tilt)
     metal = "#d6ab55"
-    # local frame: bow at x = -70, tip at x = 86, bit hanging toward +y
+    # local frame: bow at x = -70, tip at x = 88, bit hanging toward +y
     d.obj(poly([(52, 6), (80, 6), (80, 34), (72, 34), (72, 24), (64, 24), (64, 34), (52, 34)]), metal, s=3, h=2, sdir=sd)
     d.obj(rpoly([(-44, -7), (88, -7), (88, 7), (-44, 7)], 5), metal, s=3, h=2, sdir=sd)
     d.obj(rpoly([(-40, -12), (-30, -12), (-30, 12), (-40, 12)], 3), metal, s=2, h=2, sdir=sd)
-    ring = circle(-70, 0, 30) + " " + smooth([(-70 + 14 * math.cos(a), 14 * math.sin(a)) for a in
-                                               [-k * math.pi / 6 for k in range(12)]], k=0.9)
-    d.obj(ring, metal, s=5, h=3, sdir=sd)
+    hole = smooth([(-70 + 14 * math.cos(a), 14 * math.sin(a)) for a in [-k * math.pi / 6 for k in range(12)]], k=0.9)
+    d.obj(circle(-70, 0, 30) + " " + hole, metal, s=5, h=3, sdir=sd)
     d.end()
-    # cord through the bow, and the tag
-    bx, by = CX + 10 + (-70) * math.cos(math.radians(tilt)), CY + 18 + (-70) * math.sin(math.radians(tilt))
-    d.line(P("M", bx - 6, by - 18, "C", bx - 40, by - 40, bx - 70, by - 20, bx - 76, by + 8), TEAL, 4)
-    tag = rot([(-96, 6), (-58, 6), (-58, 56), (-96, 56)], 12, (0, 0))
-    tag = [(bx + x, by + y) for x, y in tag]
+    # the cord through the bow and the tag hanging from it
+    a = math.radians(tilt)
+    bx, by = tx - 70 * math.cos(a), ty - 70 * math.sin(a)
+    tc = (bx - 44, by + 52)
+    d.line(P("M", bx - 8, by + 10, "C", bx - 20, by + 34, bx - 40, by + 20, tc[0] + 2, tc[1] - 18), TEAL, 5)
+    tag = rot([(tc[0] - 18, tc[1] - 24), (tc[0] + 18, tc[1] - 24), (tc[0] + 18, tc[1] + 24), (tc[0] - 18, tc[1] + 24)], 14, tc)
     d.obj(rpoly(tag, 6), "#f6ecd6", s=4, h=2, w=4.5)
-    hx, hy = bx - 74, by + 16
-    d.obj(circle(hx, hy, 4), darken("#f6ecd6", 0.3), s=0, h=0, w=2)
+    hx, hy = rot([(tc[0], tc[1] - 15)], 14, tc)[0]
+    d.obj(circle(hx, hy, 3.5), darken("#f6ecd6", 0.3), s=0, h=0, w=2)
     for k in range(2):
-        p = rot([(-88, 30 + k * 10), (-68, 30 + k * 10)], 12, (0, 0))
-        d.line(poly([(bx + x, by + y) for x, y in p], close=False), "#a08a76", 3)
+        p = rot([(tc[0] - 10, tc[1] + 2 + k * 10), (tc[0] + 10, tc[1] + 2 + k * 10)], 14, tc)
+        d.line(poly(p, close=False), "#a08a76", 3)
 
 
 # ---------------------------------------------------------------- blackboard eraser (item_21)
@@ -93,26 +98,33 @@ def drawer_key(d):
 def eraser(d):
     """A blackboard eraser seen from above the front edge: a blue cloth top, the pleated felt below,
     white with chalk, and a puff of dust."""
+    with scaled(d, 1.12, (CX, 124), (0, -4)):
+        _eraser(d)
+
+
+def _eraser(d):
     top = [(38, 110), (178, 110), (220, 72), (80, 72)]
     front = [(38, 110), (178, 110), (178, 176), (38, 176)]
     side = [(178, 110), (220, 72), (220, 138), (178, 176)]
     cloth = "#3f6fa3"
-    felt = "#55585e"
+    felt = "#6a6d74"
     d.obj(rpoly(side, 5), darken(cloth, 0.2), s=0, h=0, out=False)
     d.obj(rpoly(front, 5), cloth, s=0, h=0, out=False)
     # felt pleats on the front and the side
     fy = 134
     d.fill(rpoly([(38, fy), (178, fy), (178, 176), (38, 176)], 4), felt)
-    for i in range(12):
-        x = 44 + i * 11.5
-        d.fill(rpoly([(x, fy + 3), (x + 5, fy + 3), (x + 5, 172), (x, 172)], 2), "#e8e6e1")
+    for i in range(15):
+        x = 46 + i * 9
+        d.line(P("M", x, fy + 4, "L", x, 172), darken(felt, 0.25), 2.2)
+        d.line(P("M", x + 3, fy + 4, "L", x + 3, 172), lighten(felt, 0.2), 1.4, 0.8)
     d.fill(poly([(178, fy), (220, 96), (220, 138), (178, 176)]), darken(felt, 0.12))
     for i in range(5):
         x = 184 + i * 8
         y = fy - (x - 178) * 38 / 42
-        d.line(P("M", x, y + 6, "L", x, y + 36), "#cfcdc8", 3.4)
-    # chalk dust along the felt
-    d.fill(rpoly([(38, 160), (178, 160), (178, 176), (38, 176)], 4), "#f4f2ee", op=0.55)
+        d.line(P("M", x, y + 6, "L", x, y + 36), darken(felt, 0.3), 2)
+    # chalk on the felt, thickest at the working edge
+    d.paint(rpoly([(38, fy), (178, fy), (178, 176), (38, 176)], 4),
+            d.linear([(0, "#ffffff", 0), (0.55, "#ffffff", 0.35), (1, "#ffffff", 0.85)]))
     d.obj(rpoly(top, 6), lighten(cloth, 0.08), s=0, h=5, hi=0.18, out=False)
     # stitching round the cloth top
     d.line(poly([(50, 104), (172, 104), (206, 77), (88, 77)]), "#cfe0f2", 2, 0.8)
@@ -124,6 +136,7 @@ def eraser(d):
     # a puff of chalk dust
     for x, y, r, a in ((60, 196, 14, 0.65), (84, 204, 10, 0.55), (42, 206, 9, 0.5), (106, 198, 7, 0.45), (70, 212, 6, 0.4)):
         d.fill(circle(x, y, r), "#ffffff", op=a, raw_color=True)
+        d.line(circle(x, y, r), "#9aa0a8", 1.6, a * 0.6)
 
 
 # ---------------------------------------------------------------- round objects (item_22 .. item_24)

@@ -6,7 +6,7 @@ so the stage that owns the puzzle can change them in one place (see CLUES in ite
 
 import math
 import random
-from common import (P, poly, smooth, rpoly, rot, rot_path, circle, ellipse, darken, lighten, mix, draw_digits, digits_width,
+from common import (P, scaled, poly, smooth, rpoly, rot, rot_path, circle, ellipse, darken, lighten, mix, draw_digits, digits_width,
                     digit_strokes, CX, CY, PAPER, INK, WOOD_DARK, CORAL, TEAL, CREAM)
 
 
@@ -54,6 +54,8 @@ def scorch(d, seed=5):
                            (0.9, 0.05, 24, 0.25)]:
         x, y = tilted([(x0 + (x1 - x0) * px, y0 + (y1 - y0) * py)])[0]
         d.glow(x, y, r, r * 0.8, d.C("#b8763e"), a)
+    bottom = tilted([(x0 - 4, y1 - 9), (x1 + 4, y1 - 9), (x1 + 4, y1 + 4), (x0 - 4, y1 + 4)])
+    d.fill(poly(bottom), "#9a6234", op=0.3)
     rnd = random.Random(seed)
     for _ in range(9):
         px, py = rnd.random(), 0.93 + rnd.random() * 0.09
@@ -81,7 +83,7 @@ def _pseudo_kana(rnd, x, y, s):
     return " ".join(strokes)
 
 
-def revealed_writing(d, columns=(8, 8, 7, 3), digits=None, doodle="phonebook", seed=11, ink="#86512a"):
+def revealed_writing(d, columns=(8, 8, 7, 2), digits=None, doodle="phonebook", seed=11, ink="#86512a"):
     """What the heat brings out: a few columns of vertical handwriting, right to left.
 
     columns: characters in each column (right to left); digits: an optional number written large
@@ -92,9 +94,9 @@ def revealed_writing(d, columns=(8, 8, 7, 3), digits=None, doodle="phonebook", s
     rnd = random.Random(seed)
     x0, y0, x1, y1 = LETTER
     cell = 17
-    top = y0 + 18
+    top = y0 + 26
     step = 24
-    xr = x1 - 36
+    xr = x1 - 42
     marks = []
     for i, n in enumerate(columns):
         cx = xr - i * step
@@ -102,11 +104,11 @@ def revealed_writing(d, columns=(8, 8, 7, 3), digits=None, doodle="phonebook", s
             marks.append(_pseudo_kana(rnd, cx, top + j * (cell + 2), cell))
     d.line(rot_path(" ".join(marks), LETTER_TILT), ink, 2.4, 0.8)
     if doodle == "phonebook":
-        bx, by = xr - (len(columns) - 1) * step + cell / 2, top + columns[-1] * (cell + 2) + 10
-        book = tilted([(bx - 14, by), (bx + 14, by), (bx + 14, by + 38), (bx - 14, by + 38)])
+        bx, by = xr - (len(columns) - 1) * step + cell * 0.15, top + columns[-1] * (cell + 2) + 8
+        book = tilted([(bx - 12, by), (bx + 12, by), (bx + 12, by + 34), (bx - 12, by + 34)])
         d.line(rpoly(book, 3), ink, 2.6, 0.85)
-        d.line(poly(tilted([(bx - 9, by), (bx - 9, by + 38)]), close=False), ink, 2, 0.7)
-        d.line(rot_path(_receiver(bx + 3, by + 19, 9), LETTER_TILT), ink, 2.4, 0.85)
+        d.line(poly(tilted([(bx - 7, by), (bx - 7, by + 34)]), close=False), ink, 2, 0.7)
+        d.line(rot_path(_receiver(bx + 3, by + 17, 7), LETTER_TILT), ink, 2.2, 0.85)
     if digits:
         h = 26
         d.line(rot_path(digit_strokes(digits, CX - digits_width(digits, h) / 2, y1 - 50, h), LETTER_TILT), ink, 3.6, 0.9)
@@ -210,12 +212,33 @@ def flyer(d, date=None, songs=(46, 58, 40, 52)):
     cx = (x0 + x1) / 2
     banner = R([(x0 + 14, y0 + 14), (x1 - 14, y0 + 14), (x1 - 20, y0 + 44), (x0 + 20, y0 + 44)])
     d.obj(rpoly(banner, 6), "#3f6f8c", s=4, h=3, w=4)
-    for i, bx in enumerate((x0 + 34, x0 + 52, x0 + 70, x0 + 88, x0 + 106)):
-        d.fill(rpoly(R([(bx - 5, y0 + 25), (bx + 5, y0 + 25), (bx + 5, y0 + 33), (bx - 5, y0 + 33)]), 2), "#fff6e6")
+    for bx, r in ((x0 + 40, 7), (x0 + 66, 10), (x0 + 92, 7)):
+        px, py = R([(bx, y0 + 29)])[0]
+        d.fill(_star(px, py, r), "#ffe6a0")
     if date:
         d.line(rot_path(digit_strokes(date, cx - digits_width(date, 16) / 2, y0 + 50, 16), FLYER_TILT), "#3f6f8c", 3)
     # the soda float
     gx, gy = cx, y0 + 98
+    with scaled(d, 1.14, (gx, gy)):
+        _soda_float(d, gx, gy, R)
+    # set list
+    for i, ln in enumerate(songs):
+        y = y0 + 146 + i * 11
+        col = CORAL if i == len(songs) - 1 else "#8d6f78"
+        p = R([(x0 + 30, y), (x0 + 30 + ln, y), (x0 + 30 + ln, y + 5), (x0 + 30, y + 5)])
+        d.fill(rpoly(p, 2.5), col)
+        d.fill(circle(*R([(x0 + 22, y + 2.5)])[0], 2.5), col)
+    # wire holes
+    for hx in (x0 + 12, x1 - 12):
+        d.obj(circle(*R([(hx, y0 + 12)])[0], 3.5), darken(FLYER_BG, 0.35), s=0, h=0, w=2)
+
+
+def _star(cx, cy, r):
+    return poly([(cx + (r if k % 2 == 0 else r * 0.45) * math.cos(-math.pi / 2 + k * math.pi / 5),
+                  cy + (r if k % 2 == 0 else r * 0.45) * math.sin(-math.pi / 2 + k * math.pi / 5)) for k in range(10)])
+
+
+def _soda_float(d, gx, gy, R):
     glass = R([(gx - 26, gy - 18), (gx + 26, gy - 18), (gx + 18, gy + 40), (gx - 18, gy + 40)])
     soda = R([(gx - 24, gy - 8), (gx + 24, gy - 8), (gx + 18, gy + 38), (gx - 18, gy + 38)])
     straw = R([(gx + 8, gy - 20), (gx + 24, gy - 58), (gx + 30, gy - 55), (gx + 14, gy - 18)])
@@ -235,16 +258,6 @@ def flyer(d, date=None, songs=(46, 58, 40, 52)):
     d.obj(circle(cx2, cy2, 7), "#d8434e", s=2, h=2, w=3.5)
     # foot of the glass
     d.obj(rpoly(R([(gx - 14, gy + 40), (gx + 14, gy + 40), (gx + 18, gy + 48), (gx - 18, gy + 48)]), 3), "#ffffff", s=2, h=0, w=4)
-    # set list
-    for i, ln in enumerate(songs):
-        y = y0 + 158 + i * 12
-        col = CORAL if i == len(songs) - 1 else "#8d6f78"
-        p = R([(x0 + 28, y), (x0 + 28 + ln, y), (x0 + 28 + ln, y + 5), (x0 + 28, y + 5)])
-        d.fill(rpoly(p, 2.5), col)
-        d.fill(circle(*R([(x0 + 20, y + 2.5)])[0], 2.5), col)
-    # wire holes
-    for hx in (x0 + 12, x1 - 12):
-        d.obj(circle(*R([(hx, y0 + 12)])[0], 3.5), darken(FLYER_BG, 0.35), s=0, h=0, w=2)
 
 
 # ---------------------------------------------------------------- the lion drawing (item_09)
