@@ -4,6 +4,7 @@ Run: python3 tools/escape-art/items/build.py [item_NN ...]
 """
 import os
 import sys
+import xml.etree.ElementTree as ET
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
@@ -16,8 +17,17 @@ def main(names):
     for name, draw in items.ITEMS.items():
         if names and name not in names:
             continue
-        draw().save(os.path.join(ASSETS, name + ".svg"))
+        path = os.path.join(ASSETS, name + ".svg")
+        draw().save(path)
+        check(path)
         print("wrote Item/" + name)
+
+
+def check(path):
+    """The picture must parse and hold no writing set in a font (the game draws none)."""
+    root = ET.parse(path).getroot()
+    if any(el.tag.endswith("}text") for el in root.iter()):
+        raise SystemExit(path + ": <text> in an item picture")
 
 
 if __name__ == "__main__":

@@ -68,6 +68,11 @@ def pliers(d, tilt=-32):
 def drawer_key(d):
     """The small key of the study's desk drawer: a plain brass key with a round bow, tied to a paper
     tag by a teal cord (a modest key, not the memory key)."""
+    with scaled(d, 0.92, (CX, CY), (10, 2)):
+        _drawer_key(d)
+
+
+def _drawer_key(d):
     tilt, tx, ty = -35, CX + 8, CY - 10
     begin_xf(d, tx, ty, tilt)
     sd = light_dir(tilt)

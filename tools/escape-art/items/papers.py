@@ -95,8 +95,10 @@ def revealed_writing(d, columns=(8, 8, 7, 2), digits=None, doodle="phonebook", s
     x0, y0, x1, y1 = LETTER
     cell = 17
     top = y0 + 26
-    step = 24
-    xr = x1 - 42
+    step = 22
+    xr = x1 - 40
+    rows = int((y1 - (66 if digits else 12) - top) // (cell + 2))
+    columns = [min(n, rows) for n in columns]
     marks = []
     for i, n in enumerate(columns):
         cx = xr - i * step
@@ -110,8 +112,9 @@ def revealed_writing(d, columns=(8, 8, 7, 2), digits=None, doodle="phonebook", s
         d.line(poly(tilted([(bx - 7, by), (bx - 7, by + 34)]), close=False), ink, 2, 0.7)
         d.line(rot_path(_receiver(bx + 3, by + 17, 7), LETTER_TILT), ink, 2.2, 0.85)
     if digits:
-        h = 26
-        d.line(rot_path(digit_strokes(digits, CX - digits_width(digits, h) / 2, y1 - 50, h), LETTER_TILT), ink, 3.6, 0.9)
+        h = min(30, 30 * 100 / digits_width(digits, 30))
+        d.line(rot_path(digit_strokes(digits, (x0 + x1) / 2 - digits_width(digits, h) / 2, y1 - 26 - h, h), LETTER_TILT),
+               ink, 3.6, 0.9)
 
 
 def _receiver(cx, cy, r):
@@ -174,18 +177,19 @@ def ticket(d, date=None):
     d.fill(circle(rx, ry, 2.6), TICKET_BAND)
     # print: a title bar, two thin lines, the seat box
     tx = x0 + 72
-    for (ox, oy, ln, th, col) in [(0, 14, 88, 9, "#5b4050"), (0, 32, 60, 5, "#a8909a"), (0, 43, 70, 5, "#a8909a")]:
+    lines = [(0, 14, 88, 9, "#5b4050")] + ([] if date else [(0, 32, 60, 5, "#a8909a"), (0, 43, 70, 5, "#a8909a")])
+    for (ox, oy, ln, th, col) in lines:
         p = rot([(tx + ox, y0 + oy), (tx + ox + ln, y0 + oy), (tx + ox + ln, y0 + oy + th), (tx + ox, y0 + oy + th)],
                 TICKET_TILT)
         d.fill(rpoly(p, th / 2), col)
     seat = rot([(tx + 58, y0 + 58), (tx + 92, y0 + 58), (tx + 92, y0 + 80), (tx + 58, y0 + 80)], TICKET_TILT)
     d.line(rpoly(seat, 4), TICKET_BAND, 3)
     if date:
-        d.line(rot_path(digit_strokes(date, tx, y0 + 58, 22), TICKET_TILT), "#5b4050", 3.4)
-    else:
-        for oy in (62, 72):
-            p = rot([(tx, y0 + oy), (tx + 44, y0 + oy), (tx + 44, y0 + oy + 4), (tx, y0 + oy + 4)], TICKET_TILT)
-            d.fill(rpoly(p, 2), "#a8909a")
+        h = min(24, 24 * 90 / digits_width(date, 24))
+        d.line(rot_path(digit_strokes(date, tx, y0 + 30, h), TICKET_TILT), "#5b4050", 3.4)
+    for oy in (62, 72):
+        p = rot([(tx, y0 + oy), (tx + 44, y0 + oy), (tx + 44, y0 + oy + 4), (tx, y0 + oy + 4)], TICKET_TILT)
+        d.fill(rpoly(p, 2), "#a8909a")
 
 
 # ---------------------------------------------------------------- the band flyer (item_08)
@@ -198,7 +202,7 @@ FLYER_BG = "#f6d9de"
 def flyer(d, date=None, songs=(46, 58, 40, 52)):
     """The band's flyer for its last live: a soda float (the band's emblem) under a starry banner,
     the set list as short lines below with the last song picked out in coral, and two small holes
-    where it was wired behind the amp. date: optional digits printed under the banner."""
+    where it was wired behind the amp. date: optional digits printed in the banner, between two stars."""
     x0, y0, x1, y1 = FLYER
     R = lambda pts: rot(pts, FLYER_TILT)  # noqa: E731
     out = rpoly(R([(x0, y0), (x1, y0), (x1, y1), (x0, y1)]), 5)
@@ -210,20 +214,23 @@ def flyer(d, date=None, songs=(46, 58, 40, 52)):
     d.end()
     # banner with stars
     cx = (x0 + x1) / 2
-    banner = R([(x0 + 14, y0 + 14), (x1 - 14, y0 + 14), (x1 - 20, y0 + 44), (x0 + 20, y0 + 44)])
+    banner = R([(x0 + 14, y0 + 12), (x1 - 14, y0 + 12), (x1 - 20, y0 + 38), (x0 + 20, y0 + 38)])
     d.obj(rpoly(banner, 6), "#3f6f8c", s=4, h=3, w=4)
-    for bx, r in ((x0 + 40, 7), (x0 + 66, 10), (x0 + 92, 7)):
-        px, py = R([(bx, y0 + 29)])[0]
-        d.fill(_star(px, py, r), "#ffe6a0")
     if date:
-        d.line(rot_path(digit_strokes(date, cx - digits_width(date, 16) / 2, y0 + 50, 16), FLYER_TILT), "#3f6f8c", 3)
+        h = min(18, 18 * 78 / digits_width(date, 18))
+        d.line(rot_path(digit_strokes(date, cx - digits_width(date, h) / 2, y0 + 25 - h / 2, h), FLYER_TILT), "#ffe6a0", 3.2)
+        for bx in (x0 + 26, x1 - 26):
+            d.fill(_star(*R([(bx, y0 + 25)])[0], 6), "#ffe6a0")
+    else:
+        for bx, r in ((x0 + 40, 7), (x0 + 66, 10), (x0 + 92, 7)):
+            d.fill(_star(*R([(bx, y0 + 25)])[0], r), "#ffe6a0")
     # the soda float
-    gx, gy = cx, y0 + 98
-    with scaled(d, 1.14, (gx, gy)):
+    gx, gy = cx, y0 + 96
+    with scaled(d, 1.0, (gx, gy)):
         _soda_float(d, gx, gy, R)
     # set list
     for i, ln in enumerate(songs):
-        y = y0 + 146 + i * 11
+        y = y0 + 152 + i * 10
         col = CORAL if i == len(songs) - 1 else "#8d6f78"
         p = R([(x0 + 30, y), (x0 + 30 + ln, y), (x0 + 30 + ln, y + 5), (x0 + 30, y + 5)])
         d.fill(rpoly(p, 2.5), col)
