@@ -2,7 +2,7 @@
 phone."""
 
 import math
-from common import (P, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
+from common import (P, scaled, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
                     sparkle, CX, CY, INK, TEAL, CORAL, CREAM, WOOD, WOOD_DARK, PASTEL_GREEN, PASTEL_YELLOW,
                     PASTEL_BLUE)
 from svglib import rrect
@@ -34,6 +34,11 @@ def _receiver_path(cx, cy, s):
 
 def locked_phone(d, tilt=-6):
     """A smartphone on its lock screen: dusk wallpaper, a padlock, four empty code dots."""
+    with scaled(d, 0.92, (CX, CY), (0, 0)):
+        _locked_phone(d, tilt)
+
+
+def _locked_phone(d, tilt):
     begin_xf(d, CX, CY, tilt)
     sd = light_dir(tilt)
     body = "#3c3f52"
@@ -64,6 +69,11 @@ def locked_phone(d, tilt=-6):
 
 def remote(d, tilt=-16):
     """A television remote: red power button, a round direction pad, a grid of number keys."""
+    with scaled(d, 0.9, (CX, CY), (0, 0)):
+        _remote(d, tilt)
+
+
+def _remote(d, tilt):
     begin_xf(d, CX, CY, tilt)
     sd = light_dir(tilt)
     body = "#7e8896"
@@ -119,6 +129,11 @@ def phone_book(d, tilt=-6):
 def kids_phone(d, tilt=8):
     """A chunky toy mobile phone for a small child: pastel body with a stubby antenna, a little
     screen with a heart, three big round keys and a green call key, a star charm on its strap."""
+    with scaled(d, 0.86, (CX, 125), (0, 3)):
+        _kids_phone(d, tilt)
+
+
+def _kids_phone(d, tilt):
     begin_xf(d, CX + 4, CY + 6, tilt)
     sd = light_dir(tilt)
     body = "#f3a9bf"

@@ -153,7 +153,8 @@ def draw_key(d, parts=("A", "B", "C"), seams=False, metal=GOLD_BODY, gem=GEM, gl
         # two collars: a broad ring and a thin one, the key's waist
         pt.obj(ring(134, 150, 19), metal, s=4, h=3)
         pt.obj(ring(158, 165, 15), metal, s=2, h=2)
-        pt.line(P("M", 142, -13, "L", 142, 13), rim, 2.4, 0.8)
+        pt.line(P("M", 138, -13, "L", 138, 13), rim, 2.4, 0.8)
+        pt.obj(circle(144, 0, 5.5), gem, s=2, h=2)
     if "C" in parts:
         pt.obj(ring(204, 210, 16), metal, s=2, h=2)
     if "A" in parts:

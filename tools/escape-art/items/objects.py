@@ -37,6 +37,11 @@ def _drawer_handle(d):
 
 def pliers(d, tilt=-32):
     """Combination pliers, jaws up and to the left, coral grips."""
+    with scaled(d, 0.92, (CX, CY), (-4, -8)):
+        _pliers(d, tilt)
+
+
+def _pliers(d, tilt):
     begin_xf(d, CX, CY, tilt)
     sd = light_dir(tilt)
     # local frame: pivot at (0, -20), jaws up to y = -108, handles down to y = 104
