@@ -67,5 +67,5 @@ ITEMS = {
     "item_22": drawn("item_22", None, objects.round_object, "#f1ede4"),
     "item_23": drawn("item_23", None, objects.round_object, "#7cbf8e"),
     "item_24": drawn("item_24", None, objects.round_object, "#f2a6bd"),
-    "item_25": memory_key("item_25", None, metal="#f4cf6a", gem="#e0876a", glow="#ffc98a"),
+    "item_25": memory_key("item_25", None, metal="#f4cf6a", gem="#5fb3ae", glow="#ffe9a3"),
 }

@@ -15,7 +15,7 @@ from common import (P, poly, rpoly, smooth, darken, lighten, mix, circle, light_
                     CX, CY, W, TEAL, INK)
 
 GOLD_BODY = "#efc35a"
-GEM = "#5fb3ae"
+GEM = "#f08a2a"      # the amber stone, as the rooms draw it
 SEAM = "#fff3b0"
 GLOW = "#ffdc7a"
 
@@ -85,8 +85,8 @@ class Painter:
         self.k = scale
         self.sdir = light_dir(ANGLE)
 
-    def obj(self, path, col, s=5, h=3, out=True, raw=True):
-        self.d.obj(path, col, s=s, h=h, out=out, sdir=self.sdir, w=OUTLINE / self.k, raw_color=raw)
+    def obj(self, path, col, s=5, h=3, out=True, raw=True, thin=1.0):
+        self.d.obj(path, col, s=s, h=h, out=out, sdir=self.sdir, w=OUTLINE * thin / self.k, raw_color=raw)
 
     def line(self, path, col, w, op=None):
         self.d.line(path, col, w / self.k, op, raw_color=True)
@@ -154,7 +154,7 @@ def draw_key(d, parts=("A", "B", "C"), seams=False, metal=GOLD_BODY, gem=GEM, gl
         pt.obj(ring(134, 150, 19), metal, s=4, h=3)
         pt.obj(ring(158, 165, 15), metal, s=2, h=2)
         pt.line(P("M", 138, -13, "L", 138, 13), rim, 2.4, 0.8)
-        pt.obj(circle(144, 0, 5.5), gem, s=2, h=2)
+        pt.obj(circle(144, 0, 6), gem, s=2, h=2, thin=0.45)
     if "C" in parts:
         pt.obj(ring(204, 210, 16), metal, s=2, h=2)
     if "A" in parts:

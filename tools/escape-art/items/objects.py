@@ -5,32 +5,22 @@ import math
 from common import (P, translate, scaled, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
                     CX, CY, INK, TEAL, CORAL, CREAM, WOOD, WOOD_DARK)
 
-BRASS = "#cf9f48"
+BRASS = "#d9a441"
+BRASS_DARK = "#b8862c"
 STEEL = "#aab5be"
 
 
 # ---------------------------------------------------------------- drawer handle (item_03)
 
 def drawer_handle(d):
-    """An old chest's brass bail pull: a back plate with two round bosses and the hanging bail."""
-    with scaled(d, 1.16, (CX, 132), (0, -4)):
-        _drawer_handle(d)
-
-
-def _drawer_handle(d):
-    # back plate: two bosses joined by a waisted band
-    plate = smooth([(40, 108), (56, 86), (80, 90), (128, 100), (176, 90), (200, 86), (216, 108), (200, 130),
-                    (176, 126), (128, 116), (80, 126), (56, 130)], k=0.6)
-    d.obj(plate, BRASS, s=7, h=4)
-    d.line(smooth([(62, 108), (90, 104), (128, 108), (166, 104), (194, 108)], close=False), darken(BRASS, 0.22), 2.5, 0.7)
-    # the bail, hanging in front of the plate
-    bail = P("M", 58, 112, "C", 56, 200, 200, 200, 198, 112, "L", 180, 112, "C", 182, 174, 74, 174, 76, 112, "Z")
-    d.obj(bail, mix(BRASS, "#e3b860", 0.5), s=6, h=4)
-    # posts holding the bail, with their bolt heads
-    for x in (67, 189):
-        d.obj(rpoly([(x - 15, 98), (x + 15, 98), (x + 15, 124), (x - 15, 124)], 8), darken(BRASS, 0.06), s=4, h=3, w=5)
-        d.obj(circle(x, 111, 7), lighten(BRASS, 0.15), s=2, h=0, w=3.5)
-        d.line(P("M", x - 4, 111, "L", x + 4, 111), darken(BRASS, 0.35), 2.2)
+    """The chest's brass drawer pull: an arched bar on two round feet (as it lies in the rooms)."""
+    with scaled(d, 0.98, (CX, 112), (0, 16)):
+        for x in (56, 200):
+            d.obj(ellipse(x, 152, 30, 19), BRASS_DARK, s=4, h=3)
+            d.fill(ellipse(x + (-18 if x < CX else 18), 150, 4.5, 3.5), darken(BRASS_DARK, 0.35))
+        bar = P("M", 40, 150, "C", 44, 54, 212, 54, 216, 150, "L", 188, 150, "C", 184, 92, 72, 92, 68, 150, "Z")
+        d.obj(bar, BRASS, s=7, h=5)
+        d.line(P("M", 50, 136, "C", 54, 104, 80, 88, 124, 84), lighten(BRASS, 0.45), 4, 0.8)
 
 
 # ---------------------------------------------------------------- pliers (item_07)
