@@ -135,3 +135,34 @@ def back_button(path):
     d.line(P("M", 60, 34, "L", 60, 82), TEAL, 9)
     d.line(P("M", 38, 62, "L", 60, 84, "L", 82, 62), TEAL, 9)
     d.save(path)
+
+
+# ---------------------------------------------------------------- close-ups
+
+ZOOM = 670   # the close-up frame is a square of this side
+
+
+class Closeup:
+    """A close-up picture: drawn in room-view coordinates, the square `region` (x, y, side) of them
+    scaled into the 670 x 670 frame. `rect` maps a room-view rectangle into the frame."""
+
+    def __init__(self, name, region):
+        self.name, self.region = name, region
+        rx, ry, side = region
+        self.d = Doc(ZOOM, ZOOM, TINT, prefix=name.replace("_", ""))
+        self.d.begin('transform="scale(%s) translate(%s %s)"' % (f(ZOOM / side), f(-rx), f(-ry)))
+
+    def save(self, wash_a=0.06, vig=0.3):
+        self.d.end()
+        wash(self.d, wash_a, ZOOM, ZOOM)
+        if vig:
+            vignette(self.d, a=vig, w=ZOOM, h=ZOOM)
+        save(self.d, self.name)
+
+
+def zrect(region, rect):
+    """A room-view rectangle as it lands in a close-up drawn from `region`."""
+    rx, ry, side = region
+    k = ZOOM / side
+    x, y, w, h = rect
+    return (round((x - rx) * k), round((y - ry) * k), round(w * k), round(h * k))

@@ -1,7 +1,7 @@
 """Room 1: the veranda. Wind chime, barley tea, oranges, and the spot where the coil pig sits."""
 import math
 from common import (P, ellipse, rrect, poly, smooth, mix, darken, lighten, INK, WOOD, WOOD_DARK, CREAM, AMBER,
-                    room, save, wash, vignette, smoke, boards, Layer, f)
+                    room, save, wash, vignette, smoke, boards, Layer, Closeup, f)
 import kit
 
 # rectangles in room-view coordinates (x, y, w, h); the stage's templates use the same numbers
@@ -173,15 +173,17 @@ def smork():
     L.save()
 
 
+POP_REGION = (0, 180, 750)
+
+
 def pop():
-    d = room("st1_bg01_pop")
+    c = Closeup("st1_bg01_pop", POP_REGION)
+    d = c.d
     boards(d, 0, 0, 750, 1000, "#b9844f", n=9, seed=5)
     d.fill(poly([(0, 0), (420, 0), (750, 700), (750, 1000), (300, 1000)]), "#ffe4a6", op=0.25)
     d.fill(ellipse(380, 760, 300, 60), "#6b4420", op=0.18, raw_color=True)
     coil_pig(d, 330, 560, 2.6, smoke_h=1.0)
-    wash(d, 0.06)
-    vignette(d, a=0.35)
-    save(d, "st1_bg01_pop")
+    c.save(vig=0.35)
 
 
 def build():

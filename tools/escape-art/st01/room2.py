@@ -1,7 +1,7 @@
 """Room 2: the entrance hall. The sliding front door with its lock, the floor cushion, and what lies beyond."""
 import math
 from common import (P, ellipse, rrect, poly, smooth, mix, darken, lighten, INK, WOOD, WOOD_DARK, CREAM, TEAL, AMBER,
-                    room, save, wash, vignette, smoke, boards, Layer, memory_key, glint, f)
+                    room, save, wash, vignette, smoke, boards, Layer, Closeup, memory_key, glint, f)
 import kit
 import room1
 
@@ -211,16 +211,18 @@ def lane(d):
     d.fill(rrect(0, 0, 750, 40), "#5a3e2b")
 
 
+POP_REGION = (0, 125, 750)
+
+
 def pop():
-    d = room("st1_bg02_pop")
-    lane(d)
-    wash(d, 0.05)
-    vignette(d, a=0.25)
-    save(d, "st1_bg02_pop")
+    c = Closeup("st1_bg02_pop", POP_REGION)
+    lane(c.d)
+    c.save(wash_a=0.05, vig=0.25)
 
 
 def pop02():
-    d = room("st1_bg02_pop02")
+    c = Closeup("st1_bg02_pop02", POP_REGION)
+    d = c.d
     lane(d)
     g = d.radial([(0, "#ffffff", 1), (0.45, "#fff8e6", 0.92), (1, "#fff1d0", 0.7)], cx=0.5, cy=0.5, r=0.7)
     d.paint(rrect(0, 0, 750, 1000), g)
@@ -228,7 +230,7 @@ def pop02():
         a = i * math.pi / 6
         d.line(P("M", 375 + math.cos(a) * 120, 500 + math.sin(a) * 120, "L", 375 + math.cos(a) * 700, 500 + math.sin(a) * 700),
                "#ffffff", 30, 0.35, raw_color=True)
-    save(d, "st1_bg02_pop02")
+    c.save(wash_a=0.0, vig=0)
 
 
 def build():

@@ -1,7 +1,7 @@
 """Room 3: the corner of the living room with the telephone stand, and the chain of its close-ups."""
 import math
 from common import (P, ellipse, rrect, poly, smooth, mix, darken, lighten, INK, WOOD, WOOD_DARK, CREAM, TEAL, AMBER,
-                    room, save, wash, vignette, smoke, boards, tatami, Layer, memory_key, glint, f)
+                    room, save, wash, vignette, smoke, boards, tatami, Layer, Closeup, memory_key, glint, f)
 import hand
 import room1
 import room2
@@ -13,14 +13,14 @@ SMORKS = [(190, 330, 380, 300), (60, 360, 220, 230), (480, 330, 230, 240), (250,
 TAP_DRAWER = (80, 560, 590, 320)      # Tap01 on pop01, DoorOpen on pop02
 TAP_BOOK = (230, 610, 290, 210)       # on pop03
 TAP_TELL = (200, 120, 350, 300)       # on pop04
-TAP_TELL2 = (90, 220, 570, 640)       # on pop05
+TAP_TELL2 = (90, 260, 570, 600)       # on pop05
 TAP_KEY = (250, 600, 270, 150)        # on pop07
-DIAL_C = (375, 590)
+DIAL_C = (375, 570)
 DIAL_R = 255
 HOLE_R = 178
-PAD_NUM = (95, 110, 560, 130)         # the strip where the typed digits are shown
-PAD_RESET = (70, 880, 170, 100)
-PAD_CALL = (510, 880, 170, 100)
+PAD_NUM = (95, 135, 560, 110)         # the strip where the typed digits are shown
+PAD_RESET = (60, 815, 180, 95)
+PAD_CALL = (510, 815, 180, 95)
 
 
 def hole_angle(digit):
@@ -199,40 +199,45 @@ def smorks():
         L.save()
 
 
+CHEST_REGION = (-30, 120, 810)
+PHONE_REGION = (0, 250, 750)
+DIAL_REGION = (-20, 120, 790)
+KEY_REGION = (0, 150, 750)
+BIG = rrect(-200, -200, 1150, 1400)
+
+
 def closeup_base(d, handle_on=False, drawer_open=False, book=False, phone=True):
-    d.fill(rrect(0, 0, 750, 1000), "#e3cfa6")
+    d.fill(BIG, "#e3cfa6")
     d.fill(poly([(0, 0), (260, 0), (80, 1000), (0, 1000)]), "#fff2d0", op=0.2)
     chest(d, 60, 400, 630, 520, handle_on, drawer_open, book)
     doily(d, 380, 392, 240, 34)
     if phone:
         telephone(d, 380, 392, 1.5)
-    wash(d, 0.06)
-    vignette(d, a=0.32)
 
 
 def closeup(name, **kw):
-    d = room(name)
-    closeup_base(d, **kw)
-    save(d, name)
+    c = Closeup(name, CHEST_REGION)
+    closeup_base(c.d, **kw)
+    c.save(vig=0.32)
 
 
 def phone_closeup(name):
-    d = room(name)
-    d.fill(rrect(0, 0, 750, 1000), "#e3cfa6")
+    c = Closeup(name, PHONE_REGION)
+    d = c.d
+    d.fill(BIG, "#e3cfa6")
     d.fill(rrect(0, 820, 750, 180), "#8a5a3b")
     d.fill(rrect(0, 812, 750, 14), "#7a5234")
     doily(d, 375, 830, 340, 60)
     telephone(d, 375, 840, 2.9)
-    wash(d, 0.06)
-    vignette(d, a=0.32)
-    save(d, name)
+    c.save(vig=0.32)
 
 
 def dial_pad(name):
     """The dial seen close: ten finger holes with their digits, the number strip, clear and call."""
-    d = room(name)
-    d.fill(rrect(0, 0, 750, 1000), "#2b2624")
-    d.paint(rrect(0, 0, 750, 1000), d.radial([(0, "#4a423d", 1), (1, "#1e1a19", 1)], cx=0.35, cy=0.3, r=0.9))
+    c = Closeup(name, DIAL_REGION)
+    d = c.d
+    d.fill(BIG, "#2b2624")
+    d.paint(rrect(-20, 120, 790, 790), d.radial([(0, "#4a423d", 1), (1, "#1e1a19", 1)], cx=0.35, cy=0.3, r=0.9))
     # the strip of paper where the typed number shows
     x, y, w, h = PAD_NUM
     d.obj(rrect(x, y, w, h, 16), "#fbf6ea", s=5, h=3)
@@ -269,13 +274,13 @@ def dial_pad(name):
              "Q", ccx + 40, ccy - 26, ccx + 38, ccy - 4, "L", ccx + 20, ccy + 2, "L", ccx + 14, ccy - 12,
              "Q", ccx, ccy - 16, ccx - 14, ccy - 12, "L", ccx - 20, ccy + 2, "Z"), "#f4e9d8")
     d.fill(rrect(ccx - 26, ccy + 8, 52, 18, 6), "#f4e9d8")
-    wash(d, 0.04)
-    save(d, name)
+    c.save(wash_a=0.04, vig=0)
 
 
 def key_closeup(name, key):
-    d = room(name)
-    d.fill(rrect(0, 0, 750, 1000), "#e3cfa6")
+    c = Closeup(name, KEY_REGION)
+    d = c.d
+    d.fill(BIG, "#e3cfa6")
     d.fill(rrect(0, 560, 750, 440), "#8a5a3b")
     d.fill(rrect(0, 552, 750, 16), "#7a5234")
     d.fill(rrect(0, 568, 750, 432), "#9a6a42")
@@ -283,9 +288,7 @@ def key_closeup(name, key):
     telephone(d, 375, 580, 2.2)
     if key:
         memory_key(d, 310, 676, 1.05)
-    wash(d, 0.06)
-    vignette(d, a=0.32)
-    save(d, name)
+    c.save(vig=0.32)
 
 
 def build():

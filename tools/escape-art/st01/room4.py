@@ -1,7 +1,7 @@
 """Room 4: the sitting room. The grandmother at the low table, oranges, and the cat asleep on the paper."""
 import math
 from common import (P, ellipse, rrect, poly, smooth, mix, darken, lighten, INK, WOOD, WOOD_DARK, CREAM, TEAL, AMBER,
-                    room, save, wash, vignette, tatami, Layer, f)
+                    room, save, wash, vignette, tatami, Layer, Closeup, f)
 from face import Face
 import portraits
 import kit
@@ -138,16 +138,18 @@ def paper(d, show):
     d.line(P("M", 176, 600, "L", 430, 540), "#e9e2d2", 2)
 
 
+ZOOM_REGION = (0, 250, 750)
+
+
 def zoom(name, show_paper):
-    d = room(name)
-    tatami(d, 0, 0, 750, 1000, rows=[120, 900])
+    c = Closeup(name, ZOOM_REGION)
+    d = c.d
+    tatami(d, 0, 0, 750, 1000, rows=[300, 900])
     d.fill(poly([(0, 0), (330, 0), (560, 1000), (0, 1000)]), "#fff2d0", op=0.2)
     d.fill(ellipse(390, 700, 330, 70), "#5a3e2b", op=0.2, raw_color=True)
     room2.zabuton(d, 375, 600, 2.5)
     paper(d, show_paper)
-    wash(d, 0.06)
-    vignette(d, a=0.3)
-    save(d, name)
+    c.save(vig=0.3)
 
 
 def cat():
