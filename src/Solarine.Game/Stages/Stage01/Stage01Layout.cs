@@ -70,5 +70,8 @@ internal static class Stage01Layout
         public static readonly Box Page = new(0, 0, 700, 1000);
     }
 
+    /// <summary>His family's number as the phone book shows it (digits and hyphens).</summary>
+    public const string PhoneBookNumber = "471-582";
+
     internal readonly record struct Box(float X, float Y, float W, float H);
 }
