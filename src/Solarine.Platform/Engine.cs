@@ -47,7 +47,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(this);
         Delayed = new DelayedCalls(this);
         Tweens = new Tweens.TweenManager(this);
-        Input = new InputSystem(this);
+        Input = new InputSystem(this, new PointerHits(this).HitTest);
         Resources = new ResourceStore(options.AssetsRoot, Log);
         Prefs = new Preferences(options.Store ?? new MemoryPreferenceStore(), Trace);
         Audio = options.Audio?.Invoke(this) ?? new SilentAudioBackend(() => Time);
@@ -108,18 +108,54 @@ public sealed class Engine : IDisposable
         if (c is not null) Lifecycle.Destroy(c);
     }
 
-    /// <summary>Builds a fresh copy of an object template under <paramref name="parent"/>; none when the path is unknown.</summary>
-    public GameObject? Instantiate(string templatePath, GameObject? parent = null)
+    /// <summary>
+    /// Builds a fresh copy of an object template under <paramref name="parent"/> and returns its root. Without a
+    /// parent the copy is built under a new root object named after the template with "Root" appended (it fills
+    /// the screen), so every builder is handed a parent. An unknown path, or a builder that throws, is logged as
+    /// an error and gives an inactive empty placeholder in its place, named after the template: the caller goes
+    /// on, and nothing of it shows or takes input. Use <see cref="TryInstantiate"/> where a miss is expected.
+    /// </summary>
+    public GameObject Instantiate(string templatePath, GameObject? parent = null)
+    {
+        var go = TryInstantiate(templatePath, parent, out var known);
+        if (go is not null) return go;
+        if (!known) Log.LogError("Missing object template: " + templatePath);
+        var placeholder = CreateObject(TemplateName(templatePath), parent);
+        placeholder.SetActive(false);
+        return placeholder;
+    }
+
+    /// <summary>A fresh copy of the template, or none when the path is unknown (not an error) or its builder failed (logged).</summary>
+    public GameObject? TryInstantiate(string templatePath, GameObject? parent = null) =>
+        TryInstantiate(templatePath, parent, out _);
+
+    private GameObject? TryInstantiate(string templatePath, GameObject? parent, out bool known)
     {
         var builder = Templates.Get(templatePath);
-        if (builder is null)
+        known = builder is not null;
+        if (builder is null) return null;
+        var holder = parent ?? CreateObject(TemplateName(templatePath) + "Root");
+        holder.Stretch |= parent is null;
+        var before = holder.ChildList.ToArray();
+        Lifecycle.BeginBuild();
+        try { return builder(holder); }
+        catch (Exception e)
         {
-            Log.LogError("Missing object template: " + templatePath);
+            Log.LogError($"Exception in object template {templatePath} under {holder.Path}: {e}");
+            // What the builder had made so far goes: a half-built part would show or take taps.
+            if (parent is null) Destroy(holder);
+            else
+                foreach (var child in holder.ChildList.ToArray())
+                    if (Array.IndexOf(before, child) < 0) Destroy(child);
             return null;
         }
-        Lifecycle.BeginBuild();
-        try { return builder(parent); }
         finally { Lifecycle.EndBuild(); }
+    }
+
+    private static string TemplateName(string templatePath)
+    {
+        var slash = templatePath.LastIndexOf('/');
+        return slash < 0 ? templatePath : templatePath[(slash + 1)..];
     }
 
     /// <summary>Runs a builder with lifecycle calls held until it ends, as scene and template builds do.</summary>
@@ -140,6 +176,15 @@ public sealed class Engine : IDisposable
         foreach (var go in ActiveObjects())
             if (go.Tag == tag) return go;
         return null;
+    }
+
+    /// <summary>Every object with the tag, in hierarchy order; inactive ones too when asked (destroyed ones never).</summary>
+    public List<GameObject> FindObjectsWithTag(string tag, bool includeInactive = false)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in includeInactive ? AllObjects() : ActiveObjects())
+            if (go.Tag == tag) list.Add(go);
+        return list;
     }
 
     public T? FindObjectOfType<T>() where T : class
@@ -191,6 +236,21 @@ public sealed class Engine : IDisposable
             var children = go.ChildList;
             for (var i = children.Count - 1; i >= 0; i--)
                 if (children[i].ActiveSelf) stack.Push(children[i]);
+        }
+    }
+
+    /// <summary>Every live object, active or not, depth first in hierarchy order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<GameObject>();
+        for (var i = Scenes.Roots.Count - 1; i >= 0; i--) stack.Push(Scenes.Roots[i]);
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            if (go.IsDestroyed) continue;
+            yield return go;
+            var children = go.ChildList;
+            for (var i = children.Count - 1; i >= 0; i--) stack.Push(children[i]);
         }
     }
 

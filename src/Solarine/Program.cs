@@ -25,7 +25,8 @@ public static class Program
         if (options.ExportAudioDir is not null)
             return AudioExport.ExportAll(GameBootstrap.AssetsRoot, options.ExportAudioDir, Console.Out);
         if (options.Headless) return RunHeadless(options);
-        return WindowHost.Run(options, audio =>
+        var window = new WindowOptions(options.Width, options.Height, options.ScriptFile, options.FontFile);
+        return WindowHost.Run(window, audio =>
         {
             var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
             GameSetup.Boot(engine);

@@ -60,7 +60,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private bool _firstFramePresented;
     private (int W, int H) _windowedSize;
 
-    public GameWindowHost(HostOptions options, FontFiles fonts, string[]? script,
+    public GameWindowHost(WindowOptions options, FontFiles fonts, string[]? script,
         Task<Engine> engine, TextWriter errors, BenchSwitches bench, Action afterFirstFrame)
     {
         _engineBuilding = engine;

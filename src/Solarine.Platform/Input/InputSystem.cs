@@ -1,6 +1,5 @@
 using System.Numerics;
 using Solarine.Platform.Scenes;
-using Solarine.Platform.UI;
 
 namespace Solarine.Platform.Input;
 
@@ -15,19 +14,31 @@ public sealed class InputSystem
 
     private readonly Engine _engine;
     private readonly Queue<Action> _queue = new();
-    private readonly List<GameObject> _order = new();
+    private readonly Func<Vector2, GameObject?> _hitTest;
     private GameObject? _pressHandler;
     private GameObject? _dragHandler;
     private Vector2 _pressAt;
     private Vector2 _lastAt;
     private bool _dragged;
 
-    internal InputSystem(Engine engine) => _engine = engine;
+    internal InputSystem(Engine engine, Func<Vector2, GameObject?> hitTest)
+    {
+        _engine = engine;
+        _hitTest = hitTest;
+    }
 
     /// <summary>Keys not taken by a focused text input, for the live controllers to act on.</summary>
     public event Action<Key>? KeyPressed;
 
-    public TextInput? FocusedInput { get; internal set; }
+    /// <summary>The focused text field, which takes typed text and editing keys before anyone else.</summary>
+    public ITextTarget? FocusedText { get; private set; }
+
+    public void Focus(ITextTarget target) => FocusedText = target;
+
+    public void Unfocus(ITextTarget target)
+    {
+        if (FocusedText == target) FocusedText = null;
+    }
 
     public bool IsPressed { get; private set; }
 
@@ -38,8 +49,8 @@ public sealed class InputSystem
     public void PointerMove(Vector2 canvas) => _queue.Enqueue(() => DoMove(canvas));
     public void Scroll(Vector2 canvas, float delta) => _queue.Enqueue(() => DoScroll(canvas, delta));
     public void KeyDown(Key key) => _queue.Enqueue(() => DoKey(key));
-    public void TextTyped(string text) => _queue.Enqueue(() => FocusedInput?.Insert(text));
-    public void Composition(string text) => _queue.Enqueue(() => { if (FocusedInput is not null) FocusedInput.CompositionText = text; });
+    public void TextTyped(string text) => _queue.Enqueue(() => FocusedText?.InsertText(text));
+    public void Composition(string text) => _queue.Enqueue(() => FocusedText?.SetComposition(text));
 
     internal void Dispatch()
     {
@@ -47,59 +58,7 @@ public sealed class InputSystem
     }
 
     /// <summary>The front-most active object at a canvas point that takes pointer input.</summary>
-    public GameObject? HitTest(Vector2 canvas)
-    {
-        DrawOrder.Collect(_engine, _order);
-        for (var i = _order.Count - 1; i >= 0; i--)
-        {
-            var go = _order[i];
-            if (!TakesPointer(go)) continue;
-            if (!go.Contains(canvas) || IsClippedAway(go, canvas)) continue;
-            if (!GroupsAllowRaycast(go)) continue;
-            return go;
-        }
-        return null;
-    }
-
-    private static bool TakesPointer(GameObject go)
-    {
-        foreach (var c in go.Components)
-            if (c is Graphic { raycastTarget: true } g && g.isActiveAndEnabled) return true;
-        return false;
-    }
-
-    private static bool IsClippedAway(GameObject go, Vector2 canvas)
-    {
-        for (var p = go.Parent; p is not null; p = p.Parent)
-            if (p.GetComponent<ScrollView>() is { isActiveAndEnabled: true } && !p.Contains(canvas)) return true;
-        return false;
-    }
-
-    public static bool GroupsAllowRaycast(GameObject go)
-    {
-        for (var o = go; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is CanvasGroup { blocksRaycasts: false } g && g.isActiveAndEnabled) return false;
-        return true;
-    }
-
-    public static bool GroupsAllowInteraction(GameObject go)
-    {
-        for (var o = go; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is CanvasGroup { interactable: false } g && g.isActiveAndEnabled) return false;
-        return true;
-    }
-
-    /// <summary>Product of the group opacities from the object up to its root.</summary>
-    public static float GroupAlpha(GameObject go)
-    {
-        var a = 1f;
-        for (var o = go; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is CanvasGroup g && g.isActiveAndEnabled) a *= g.alpha;
-        return a;
-    }
+    public GameObject? HitTest(Vector2 canvas) => _hitTest(canvas);
 
     private static GameObject? HandlerOf<T>(GameObject? hit) where T : class
     {
@@ -121,8 +80,8 @@ public sealed class InputSystem
         var down = HandlerOf<IPointerDownHandler>(hit);
         if (down is not null)
             foreach (var h in down.GetComponents<IPointerDownHandler>().ToArray()) h.OnPointerDown(new PointerEvent(at));
-        var focus = hit?.GetComponentInParent<TextInput>();
-        if (FocusedInput is not null && FocusedInput != focus) FocusedInput.Blur();
+        var focus = hit?.GetComponentInParent<ITextTarget>();
+        if (FocusedText is not null && FocusedText != focus) FocusedText.Blur();
     }
 
     private void DoMove(Vector2 at)
@@ -164,7 +123,7 @@ public sealed class InputSystem
 
     private void DoKey(Key key)
     {
-        if (FocusedInput is { isActiveAndEnabled: true } input && input.HandleKey(key)) return;
+        if (FocusedText is { TakesText: true } input && input.HandleKey(key)) return;
         KeyPressed?.Invoke(key);
     }
 }

@@ -13,7 +13,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     /// <summary>Game time of the last press, for a pressed look.</summary>
     public double PressedAt { get; private set; } = double.NegativeInfinity;
 
-    public bool IsInteractable => interactable && InputSystem.GroupsAllowInteraction(gameObject);
+    public bool IsInteractable => interactable && CanvasGroups.AllowInteraction(gameObject);
 
     public void OnPointerDown(PointerEvent e)
     {

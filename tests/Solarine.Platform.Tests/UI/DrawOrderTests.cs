@@ -2,7 +2,7 @@ using Solarine.Platform.Scenes;
 using Solarine.Platform.Tests.Support;
 using Solarine.Platform.UI;
 
-namespace Solarine.Platform.Tests.Scenes;
+namespace Solarine.Platform.Tests.UI;
 
 /// <summary>Drawing order: canvases by sort order with ties in root order, each drawn depth first, later siblings on top.</summary>
 public sealed class DrawOrderTests

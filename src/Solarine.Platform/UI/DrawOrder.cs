@@ -1,6 +1,6 @@
-using Solarine.Platform.UI;
+using Solarine.Platform.Scenes;
 
-namespace Solarine.Platform.Scenes;
+namespace Solarine.Platform.UI;
 
 /// <summary>
 /// The order objects are drawn in: canvases by sort order (ties in root order), each depth first with later

@@ -1,6 +1,4 @@
-using Solarine.Platform.Hosting;
-
-namespace Solarine.Platform.Tests.Hosting;
+namespace Solarine.Game.Tests.Executable;
 
 /// <summary>The game's command line.</summary>
 public sealed class HostOptionsTests

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Solarine.Platform.Hosting;
+namespace Solarine;
 
 /// <summary>The command line of the game.</summary>
 public sealed class HostOptions

@@ -1,4 +1,4 @@
-namespace Solarine.Game.Tests;
+namespace Solarine.Game.Tests.Executable;
 
 /// <summary>
 /// The executable's headless mode, run in this process: a script's exit code, its failing line, and the trace
