@@ -34,9 +34,9 @@ def calendar_small(d, x, y):
 def room1_bg(name="st2_bg01_01"):
     d = new(name)
     room_shell(d, floor_y=660)
-    window(d, 430, 120, 250, 300, seed=3)
-    calendar_small(d, 90, 130)
-    flyer_blank(d, 310, 140, 84, 118, "#9ec5f0", rot=4)
+    window(d, 500, 130, 210, 290, seed=3)
+    calendar_small(d, 262, 120)
+    flyer_blank(d, 60, 120, 84, 118, "#9ec5f0", rot=-4)
     # the bed along the lower left: frame, mattress, quilt, pillow
     d.obj(rrect(-20, 560, 560, 70, 10), WOOD_DARK, s=6, h=2)
     d.obj(rrect(-20, 510, 560, 90, 18), "#f4e9d8", s=6, h=3)
@@ -48,7 +48,7 @@ def room1_bg(name="st2_bg01_01"):
     d.obj(rrect(40, 470, 230, 80, 30), "#fbf3f0", s=7, h=4)
     d.obj(rrect(-20, 380, 40, 260, 8), WOOD_DARK, s=4, h=2)
     # the rabbit on the pillow
-    rabbit(d, 220, 452, 1.32)
+    rabbit(d, 170, 456, 1.3)
     # the nightstand with a lamp and a mug
     d.obj(rrect(590, 560, 140, 170, 8), WOOD, s=8, h=3)
     d.obj(rrect(604, 640, 112, 6, 3), WOOD_DARK, s=0, h=0)
