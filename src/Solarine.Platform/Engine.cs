@@ -42,8 +42,11 @@ public sealed class Engine : IDisposable
         Log = new DebugLog();
         Trace = new Trace(() => Time);
         Log.ErrorWritten += e => Trace.Emit("error", e);
-        Lifecycle = new Lifecycle();
-        Scenes = new SceneManager(this);
+        Faults = new FaultLog(Log);
+        Hooks = new HookRaiser(this);
+        Instances = new InstanceRegistry(this);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this) { FaultScreen = UI.FaultScreen.Build };
         Routines = new RoutineScheduler(this);
         Delayed = new DelayedCalls(this);
         Tweens = new Tweens.TweenManager(this);
@@ -71,6 +74,15 @@ public sealed class Engine : IDisposable
 
     public DebugLog Log { get; }
     public Trace Trace { get; }
+
+    /// <summary>Exceptions caught on the frame loop (each logged as an error line naming its object).</summary>
+    public FaultLog Faults { get; }
+
+    /// <summary>The game's one-per-engine components and state (what its class-wide <c>X.Instance</c> names reach).</summary>
+    public InstanceRegistry Instances { get; }
+
+    /// <summary>Raises the game's class-wide hooks handler by handler (see <see cref="HookRaiser"/>).</summary>
+    public HookRaiser Hooks { get; }
     internal Lifecycle Lifecycle { get; }
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; } = new();
@@ -141,7 +153,7 @@ public sealed class Engine : IDisposable
         try { return builder(holder); }
         catch (Exception e)
         {
-            Log.LogError($"Exception in object template {templatePath} under {holder.Path}: {e}");
+            ReportFault("object template " + templatePath, holder, e);
             // What the builder had made so far goes: a half-built part would show or take taps.
             if (parent is null) Destroy(holder);
             else
@@ -289,6 +301,29 @@ public sealed class Engine : IDisposable
     /// <summary>Queues work from another thread to run at the start of the next frame.</summary>
     public void RunOnMainThread(Action act) => _mainThread.Enqueue(act);
 
+    /// <summary>
+    /// Logs an exception caught on the frame loop against the object it belongs to (a component, a scene
+    /// object, a delegate's target), so the rest of the frame can run.
+    /// </summary>
+    public void ReportFault(string what, object? where, Exception e)
+    {
+        switch (where)
+        {
+            case Component c:
+                Faults.Report(what, c.gameObject is null ? c.GetType().Name : $"{c.gameObject.Path} ({c.GetType().Name})", c, e);
+                break;
+            case GameObject go:
+                Faults.Report(what, go.Path, go, e);
+                break;
+            case string place:
+                Faults.Report(what, place, place, e);
+                break;
+            default:
+                Faults.Report(what, null, where, e);
+                break;
+        }
+    }
+
     public void RunFrame()
     {
         FrameCount++;
@@ -296,7 +331,7 @@ public sealed class Engine : IDisposable
         while (_mainThread.TryDequeue(out var act))
         {
             try { act(); }
-            catch (Exception e) { Log.LogError("Exception on the frame loop: " + e); }
+            catch (Exception e) { ReportFault("call handed to the frame loop", act.Target, e); }
         }
         Input.Dispatch();
         Lifecycle.RunStarts();

@@ -54,8 +54,24 @@ public sealed class InputSystem
 
     internal void Dispatch()
     {
-        while (_queue.Count > 0) _queue.Dequeue()();
+        while (_queue.Count > 0)
+        {
+            var next = _queue.Dequeue();
+            try { next(); }
+            catch (Exception e) { _engine.ReportFault("input dispatch", null, e); }
+        }
     }
+
+    /// <summary>One handler's call; a handler that throws is logged against its object and the others still get the event.</summary>
+    private void Deliver<T>(T handler, string what, PointerEvent e, Action<T, PointerEvent> call)
+    {
+        try { call(handler, e); }
+        catch (Exception ex) { _engine.ReportFault(what, handler, ex); }
+    }
+
+    private static readonly Action<IPointerDownHandler, PointerEvent> DownCall = (h, e) => h.OnPointerDown(e);
+    private static readonly Action<IPointerUpHandler, PointerEvent> UpCall = (h, e) => h.OnPointerUp(e);
+    private static readonly Action<IPointerClickHandler, PointerEvent> ClickCall = (h, e) => h.OnPointerClick(e);
 
     /// <summary>The front-most active object at a canvas point that takes pointer input.</summary>
     public GameObject? HitTest(Vector2 canvas) => _hitTest(canvas);
@@ -79,7 +95,7 @@ public sealed class InputSystem
         _dragHandler = HandlerOf<IScrollHandler>(hit);
         var down = HandlerOf<IPointerDownHandler>(hit);
         if (down is not null)
-            foreach (var h in down.GetComponents<IPointerDownHandler>().ToArray()) h.OnPointerDown(new PointerEvent(at));
+            foreach (var h in down.GetComponents<IPointerDownHandler>().ToArray()) Deliver(h, "press handler", new PointerEvent(at), DownCall);
         var focus = hit?.GetComponentInParent<ITextTarget>();
         if (FocusedText is not null && FocusedText != focus) FocusedText.Blur();
     }
@@ -92,7 +108,11 @@ public sealed class InputSystem
         {
             if (!_dragged && Vector2.Distance(at, _pressAt) > DragThreshold) _dragged = true;
             if (_dragged)
-                foreach (var h in _dragHandler.GetComponents<IScrollHandler>().ToArray()) h.OnDrag(at - _lastAt);
+                foreach (var h in _dragHandler.GetComponents<IScrollHandler>().ToArray())
+                {
+                    try { h.OnDrag(at - _lastAt); }
+                    catch (Exception e) { _engine.ReportFault("drag handler", h, e); }
+                }
         }
         _lastAt = at;
     }
@@ -104,26 +124,41 @@ public sealed class InputSystem
         var hit = HitTest(at);
         var up = HandlerOf<IPointerUpHandler>(hit);
         if (up is not null)
-            foreach (var h in up.GetComponents<IPointerUpHandler>().ToArray()) h.OnPointerUp(new PointerEvent(at));
+            foreach (var h in up.GetComponents<IPointerUpHandler>().ToArray()) Deliver(h, "release handler", new PointerEvent(at), UpCall);
         var handler = HandlerOf<IPointerClickHandler>(hit);
         var press = _pressHandler;
         _pressHandler = null;
         _dragHandler = null;
         if (handler is null || handler != press || _dragged) return;
         foreach (var h in handler.GetComponents<IPointerClickHandler>().ToArray())
-            if (((Component)h).isActiveAndEnabled) h.OnPointerClick(new PointerEvent(at));
+            if (((Component)h).isActiveAndEnabled) Deliver(h, "tap handler", new PointerEvent(at), ClickCall);
     }
 
     private void DoScroll(Vector2 at, float delta)
     {
         var target = HandlerOf<IScrollHandler>(HitTest(at));
         if (target is null) return;
-        foreach (var h in target.GetComponents<IScrollHandler>().ToArray()) h.OnScroll(delta);
+        foreach (var h in target.GetComponents<IScrollHandler>().ToArray())
+        {
+            try { h.OnScroll(delta); }
+            catch (Exception e) { _engine.ReportFault("scroll handler", h, e); }
+        }
     }
 
     private void DoKey(Key key)
     {
-        if (FocusedText is { TakesText: true } input && input.HandleKey(key)) return;
-        KeyPressed?.Invoke(key);
+        if (FocusedText is { TakesText: true } input)
+        {
+            try
+            {
+                if (input.HandleKey(key)) return;
+            }
+            catch (Exception e)
+            {
+                _engine.ReportFault("key handler of the focused field", input, e);
+                return;
+            }
+        }
+        _engine.Hooks.Raise(KeyPressed, key);
     }
 }
