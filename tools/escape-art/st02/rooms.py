@@ -154,8 +154,8 @@ def amp(d, x, y, tilt=0.0):
 def flyer_peek(d):
     """The corner of a flyer stuck out from behind the amp."""
     d.begin('transform="rotate(-8 470 380)"')
-    d.obj(rrect(420, 330, 110, 140, 4), "#f7d07a", s=3, h=2, w=2.4)
-    d.fill(rrect(432, 348, 70, 10, 4), INK, op=0.5)
+    d.obj(rrect(420, 330, 110, 140, 4), "#f6dbe0", s=3, h=2, w=2.4)
+    d.fill(rrect(430, 340, 90, 26, 4), "#2f4f6f")
     d.end()
 
 
@@ -188,7 +188,7 @@ def room2_overlay(state):
         wire_knot(d, cut=(state == 3))
     else:
         if state == 4:
-            flyer_wall(d, 440, 190, 220, 310, rot=-3)
+            flyer_wall(d, 440, 170, 220, 330, rot=-3)
         else:
             d.fill(rrect(536, 182, 28, 14, 2), "#e9e3d8", op=0.85)
         # the amp pushed out into the room, turned a little
@@ -201,27 +201,28 @@ def room2_overlay(state):
 
 
 def flyer_face(d, x, y, w, h):
-    """The last live's flyer, legible: the band, LAST LIVE, the date, the set list with the new song starred."""
+    """The last live's flyer, legible: the band and its soda float, LAST LIVE, the date, the set list with the new song starred."""
     s = w / 210.0
-    d.obj(rrect(x, y, w, h, 4), "#f7d07a", s=4, h=3)
-    d.fill(rrect(x + 12 * s, y + 12 * s, w - 24 * s, 70 * s, 6), "#2f6f73")
-    # a soda glass with bubbles, the band's mark
-    gx, gy = x + 40 * s, y + 22 * s
-    d.obj(P("M", gx - 14 * s, gy, "L", gx + 14 * s, gy, "L", gx + 10 * s, gy + 50 * s, "L", gx - 10 * s, gy + 50 * s, "Z"), "#9ec5f0", s=2, h=1, w=2)
-    for bx, by, br in ((0, 14, 3), (-4, 28, 2.4), (4, 38, 2)):
-        d.line(ellipse(gx + bx * s, gy + by * s, br * s, br * s), "#ffffff", 1.6)
-    glyphs.write(d, "SODA", x + 128 * s, y + 22 * s, 20 * s, "#f4e9d8", anchor="middle", w=3.2 * s)
-    glyphs.write(d, "FLOAT", x + 128 * s, y + 50 * s, 20 * s, "#f4e9d8", anchor="middle", w=3.2 * s)
-    glyphs.write(d, "LAST LIVE", x + w / 2, y + 96 * s, 18 * s, "#d9485a", anchor="middle", w=3.4 * s)
-    glyphs.write(d, sd.LIVE_DATE_TEXT, x + w / 2, y + 128 * s, 40 * s, INK, anchor="middle", w=5.4 * s)
-    # set list: three lines of scribble, then the starred new song
-    for k in range(3):
-        yy = y + (192 + k * 20) * s
+    d.obj(rrect(x, y, w, h, 4), "#f6dbe0", s=4, h=3)
+    d.fill(rrect(x + 12 * s, y + 12 * s, w - 24 * s, 62 * s, 6), "#2f4f6f")
+    glyphs.write(d, "SODA FLOAT", x + w / 2, y + 33 * s, 20 * s, "#f4e9d8", anchor="middle", w=3.2 * s)
+    # the band's soda float: a green glass, a scoop and a cherry
+    gx, gy = x + w / 2, y + 84 * s
+    d.obj(P("M", gx - 22 * s, gy + 20 * s, "L", gx + 22 * s, gy + 20 * s, "L", gx + 14 * s, gy + 70 * s, "L", gx - 14 * s, gy + 70 * s, "Z"),
+          "#a8d5ba", s=2, h=1, w=2)
+    d.obj(ellipse(gx, gy + 18 * s, 24 * s, 14 * s), "#fbf4f5", s=2, h=1, w=2)
+    d.obj(ellipse(gx + 4 * s, gy + 2 * s, 6 * s, 6 * s), "#e1727b", s=1, h=1, w=2)
+    d.line(P("M", gx + 10 * s, gy + 8 * s, "L", gx + 22 * s, gy - 6 * s), "#df886f", 3 * s)
+    glyphs.write(d, "LAST LIVE", x + w / 2, y + 164 * s, 18 * s, "#d9485a", anchor="middle", w=3.4 * s)
+    glyphs.write(d, sd.LIVE_DATE_TEXT, x + w / 2, y + 192 * s, 40 * s, INK, anchor="middle", w=5.4 * s)
+    # set list: two lines of scribble, then the starred new song
+    for k in range(2):
+        yy = y + (248 + k * 16) * s
         d.fill(ellipse(x + 30 * s, yy, 3 * s, 3 * s), INK, op=0.6)
         d.fill(rrect(x + 42 * s, yy - 3 * s, (110 - k * 16) * s, 6 * s, 3 * s), INK, op=0.35)
-    yy = y + 258 * s
+    yy = y + 286 * s
     star = [(x + 30 * s + math.cos(a) * r * s, yy + math.sin(a) * r * s)
-            for i, (a, r) in enumerate((-math.pi / 2 + i * math.pi / 5, 9 if i % 2 == 0 else 4) for i in range(10))]
+            for a, r in ((-math.pi / 2 + i * math.pi / 5, 9 if i % 2 == 0 else 4) for i in range(10))]
     d.fill(poly(star), "#d9485a")
     glyphs.write(d, "NEW SONG", x + 44 * s, yy - 8 * s, 14 * s, "#d9485a", w=2.6 * s)
     d.line(P("M", x + 44 * s, yy + 12 * s, "L", x + 170 * s, yy + 12 * s), "#d9485a", 2.4 * s)
@@ -230,8 +231,6 @@ def flyer_face(d, x, y, w, h):
 def flyer_wall(d, x, y, w, h, rot=0):
     d.begin('transform="rotate(%s %s %s)"' % (f(rot), f(x + w / 2), f(y + h / 2)))
     flyer_face(d, x, y, w, h)
-    for cx in (x + w / 2 - 10, x + w / 2 - 10):
-        pass
     d.fill(rrect(x + w / 2 - 14, y - 6, 28, 14, 2), "#e9e3d8", op=0.85)
     d.end()
 

@@ -32,8 +32,8 @@ public static class Stage02Templates
         var (root, view) = RoomLayout.Root(parent, STAGE, 1);
         var r = new Stage02_01();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg01_01"));
-        RoomLayout.Tap(bg, "TapKatori", 80, 190, 190, 380, r.TapKatori);
-        RoomLayout.Tap(bg, "ShowzoomView", 250, 90, 224, 270, r.ShowzoomView);
+        RoomLayout.Tap(bg, "TapKatori", 80, 190, 176, 380, r.TapKatori);
+        RoomLayout.Tap(bg, "ShowzoomView", 256, 90, 218, 270, r.ShowzoomView);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
         r.zoomView = zoom;
