@@ -81,6 +81,8 @@ public sealed class ItemView : Behaviour
                 var cell = (cellParent ?? list_bases[0]) is { } grid ? Engine.Instantiate(cellTemplate, grid) : null;
                 if (cell is null) continue;
                 cell.GetComponent<ItemListObj>()?.SetValue(i, Util.ItemList[i]);
+                // Named after its item, so every cell of the grid can be told apart.
+                cell.Name = "ItemCell_" + Util.ItemList[i];
                 itemObjs.Add(cell);
             }
             isItemInit = true;
