@@ -9,14 +9,12 @@ public sealed class Stage06WalkthroughTests
     private static string ScriptPath([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "stage06-walkthrough.script");
 
-    /// <summary>The escape scene of stage 6 opened straight after the loading scene, as the command line's stage switch does.</summary>
+    /// <summary>The game started as with `--stage 6`: the escape scene of stage 6 straight after the loading scene.</summary>
     private static GameDriver OpenStage6()
     {
         var game = StoryTesting.Player();
+        GameOptions.Of(game.Engine).StartStage = 6;
         game.Boot();
-        game.RunUntil(() => game.SceneName == Util.SCENE_TITLE, 10, "the title");
-        GameManager.StageNumber = 6;
-        SceneFlow.ChangeThroughLoading(Util.SCENE_ESCAPE);
         game.RunUntil(() => game.SceneName == Util.SCENE_ESCAPE, 10, "the escape scene");
         return game;
     }

@@ -12,10 +12,8 @@ public sealed class TemplateStagesTests
     private static GameDriver Open(int stage)
     {
         var game = StoryTesting.Player();
+        GameOptions.Of(game.Engine).StartStage = stage;
         game.Boot();
-        game.RunUntil(() => game.SceneName == Util.SCENE_TITLE, 10, "the title");
-        GameManager.StageNumber = stage;
-        SceneFlow.ChangeThroughLoading(Util.SCENE_ESCAPE);
         game.RunUntil(() => game.SceneName == Util.SCENE_ESCAPE, 10, "the escape scene");
         game.Run(4.5);
         return game;
