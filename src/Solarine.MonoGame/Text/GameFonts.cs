@@ -218,7 +218,7 @@ internal sealed class GameFonts : IDisposable
 
         public IFontSource Load(byte[] data)
         {
-            var source = _inner.Load(data);
+            var source = new CentredEllipsisSource(_inner.Load(data));
             Loaded.Add(source);
             return source;
         }
