@@ -97,4 +97,24 @@ public class GameWindowTests : IDisposable
         Assert.Contains("no Japanese font", run.Errors);
         Assert.Contains("--font", run.Errors);
     }
+
+    [DisplayFact]
+    public void A_font_damaged_past_its_header_gives_way_to_the_next_face_and_the_title_is_drawn()
+    {
+        var bundled = Path.Combine(Path.GetDirectoryName(WindowRun.GameDll)!, "fonts", "ZenMaruGothic_400Regular.ttf");
+        if (!File.Exists(bundled)) return;
+        var bytes = File.ReadAllBytes(bundled);
+        // The table directory stays whole, so the file passes the check made before it is used.
+        new Random(7).NextBytes(bytes.AsSpan(bytes.Length / 4, bytes.Length / 2));
+        var damaged = Path.Combine(_dir, "damaged.ttf");
+        File.WriteAllBytes(damaged, bytes);
+
+        var run = WindowRun.Start(WindowRun.GameDll, new[] { "wait 14", "expect titleName", "wait 0.5", $"shot {Shot("title")}" },
+            "--size", "540x960", "--font", damaged, "--trace");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.Output.Split('\n'), l => l.Contains(" error font damaged.ttf failed while drawing"));
+        var title = new Screenshot(Shot("title"), match: 0);
+        Assert.True(title.Count(TitleName, Teal, 40) > 500, "the title's name is drawn with the next face");
+    }
 }
