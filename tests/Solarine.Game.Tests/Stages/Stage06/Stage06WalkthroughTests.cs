@@ -1,4 +1,5 @@
 using Solarine.Game.Tests.Story;
+using Solarine.Platform.Input;
 using Solarine.TestSupport;
 
 namespace Solarine.Game.Tests.Stages.Stage06;
@@ -60,6 +61,27 @@ public sealed class Stage06WalkthroughTests
         Assert.Equal(1.5, game.Engine.Time - solvedAt, 1);
         Assert.True(room.tana_open.ActiveSelf);
         Assert.True(room.InputOK);
+    }
+
+    [Fact]
+    public void Number_keys_type_on_the_open_pad_and_escape_steps_back_as_the_back_button_does()
+    {
+        using var game = OpenStage6();
+        game.Run(4.5);
+        Assert.Equal(0, game.Script("tap TapRight", "tap TapRight", "wait 0.3", "tap TapInput", "tap TapInput02").ExitCode);
+
+        foreach (var k in new[] { Key.D3, Key.D8, Key.D5, Key.D1, Key.D9 }) game.Key(k);
+        Assert.Equal("3851", game.Label("zoomView_input_txt"));
+        game.Key(Key.Escape);
+        Assert.False(game.IsActive("zoomView_input"));
+        Assert.True(game.IsActive("zoomView_v02_01"));
+        game.Key(Key.D4);
+        game.Key(Key.Escape);
+        Assert.False(game.IsActive("zoomView"));
+        Assert.True(game.IsActive("TapRight"));
+        // With no panel open, Escape leaves the room as it is.
+        game.Key(Key.Escape);
+        Assert.True(game.IsActive("Stage6_3"));
     }
 
     private static List<string> Args(IEnumerable<string> trace, string word) =>
