@@ -27,10 +27,10 @@ def key_part(name, part, size):
 CLUES = {
     # the heated letter: see papers.revealed_writing (columns, digits, doodle)
     "item_02": {},
-    # the ticket stub's date, digits and . / - (e.g. "4.12"); None prints plain lines
-    "item_05": None,
-    # the flyer's live date under its banner; None leaves the banner alone
-    "item_08": None,
+    # the ticket stub's date (digits and . / -); None prints plain lines. Stage 2's first date.
+    "item_05": "4.29",
+    # the live's date under the soda float; None leaves the float alone. Stage 2's last live.
+    "item_08": "10.14",
 }
 
 
