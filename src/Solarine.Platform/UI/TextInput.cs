@@ -6,7 +6,7 @@ namespace Solarine.Platform.UI;
 /// A text field. A tap focuses it; typed text (IME-composed text included) goes to the focused field.
 /// Shows its text in <see cref="textComponent"/> and, while empty, the <see cref="placeholder"/>.
 /// </summary>
-public sealed class TextInput : Graphic, IPointerClickHandler
+public sealed class TextInput : Graphic, IPointerClickHandler, ITextTarget
 {
     private string _text = "";
 
@@ -18,7 +18,7 @@ public sealed class TextInput : Graphic, IPointerClickHandler
 
     public event Action<string>? onValueChanged;
 
-    public bool IsFocused => Engine.Input.FocusedInput == this;
+    public bool IsFocused => Engine.Input.FocusedText == this;
 
     private string _composition = "";
 
@@ -58,18 +58,18 @@ public sealed class TextInput : Graphic, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (interactable && InputSystem.GroupsAllowInteraction(gameObject)) Focus();
+        if (interactable && CanvasGroups.AllowInteraction(gameObject)) Focus();
     }
 
     public void Focus()
     {
-        Engine.Input.FocusedInput = this;
+        Engine.Input.Focus(this);
         Refresh();
     }
 
     public void Blur()
     {
-        if (Engine.Input.FocusedInput == this) Engine.Input.FocusedInput = null;
+        Engine.Input.Unfocus(this);
         CompositionText = "";
         Refresh();
     }
@@ -111,6 +111,11 @@ public sealed class TextInput : Graphic, IPointerClickHandler
                 return false;
         }
     }
+
+    bool ITextTarget.TakesText => isActiveAndEnabled;
+    void ITextTarget.InsertText(string typed) => Insert(typed);
+    void ITextTarget.SetComposition(string text) => CompositionText = text;
+    bool ITextTarget.HandleKey(Key key) => HandleKey(key);
 
     private void Refresh()
     {
