@@ -99,12 +99,11 @@ def revealed_writing(d, columns=(8, 8, 7, 2), digits=None, doodle="phonebook", s
     xr = x1 - 40
     rows = int((y1 - (66 if digits else 12) - top) // (cell + 2))
     columns = [min(n, rows) for n in columns]
-    marks = []
     for i, n in enumerate(columns):
         cx = xr - i * step
-        for j in range(n):
-            marks.append(_pseudo_kana(rnd, cx, top + j * (cell + 2), cell))
-    d.line(rot_path(" ".join(marks), LETTER_TILT), ink, 2.4, 0.8)
+        marks = [_pseudo_kana(rnd, cx, top + j * (cell + 2), cell) for j in range(n)]
+        # the heat brings the juice out unevenly: some columns darker than others
+        d.line(rot_path(" ".join(marks), LETTER_TILT), ink, 2.4, rnd.uniform(0.6, 0.85))
     if doodle == "phonebook":
         bx, by = xr - (len(columns) - 1) * step + cell * 0.15, top + columns[-1] * (cell + 2) + 8
         book = tilted([(bx - 12, by), (bx + 12, by), (bx + 12, by + 34), (bx - 12, by + 34)])
