@@ -2,6 +2,7 @@ using Solarine.Game;
 using Solarine.Game.Audio;
 using Solarine.MonoGame;
 using Solarine.Monkey;
+using Solarine.MonoGame.Text;
 using Solarine.Platform.Hosting;
 using Solarine.Platform.Storage;
 
@@ -34,7 +35,8 @@ public static class Program
             var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
             GameSetup.Boot(engine);
             return engine;
-        }, afterFirstFrame: () => GameBootstrap.StartAudio());
+        }, afterFirstFrame: () => GameBootstrap.StartAudio(),
+            textCharacters: () => FontCoverage.CharactersOf(typeof(GameSetup).Assembly));
     }
 
     private static int RunHeadless(HostOptions options)

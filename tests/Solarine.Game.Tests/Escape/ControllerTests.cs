@@ -173,7 +173,10 @@ public sealed class ControllerTests
     public void Gadget_parts_without_a_template_are_simply_not_shown()
     {
         using var d = EscapeTesting.Start(5, 3);
-        foreach (var tag in new[] { PhoneView.Tag, DenwachouView.Tag, Phone02View.Tag, KeyView.Tag })
+        var gadgets = new[] { PhoneView.Tag, DenwachouView.Tag, Phone02View.Tag, KeyView.Tag };
+        foreach (var tag in gadgets)
+            d.Engine.Templates.Remove(EscapeManager.UIPartsFolder + tag);
+        foreach (var tag in gadgets)
             d.Manager().ShowUIParts(tag);
         d.Manager().GetKeyParts(Const.ITEM_14);
         d.Step();
