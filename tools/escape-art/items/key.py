@@ -2,7 +2,7 @@
 
 The key is drawn once, lying along +x in its own frame (bow at x = 58, tip at x = 292, the bit hanging
 toward +y), and placed on the canvas turned 45 degrees so the bow sits upper left. It breaks at two
-zigzag cuts across the shaft: part A is the bow with a stub of neck, part C the collared middle of the
+jagged breaks across the shaft: part A is the bow with a stub of neck, part C the collared middle of the
 shaft, part B the rest of the shaft with the bit (the lettering the template rooms of stages 7 to 10
 follow: A the bow, B the bit, C the shank). The cuts are the same lines on both sides, so the
 parts visibly fit, and the mended key (item_17) carries them as gold seams.
@@ -32,8 +32,8 @@ EXTENT = {BOW: (4, -56, CUT_BOW + 5, 56), SHANK: (CUT_BOW - 6, -19, CUT_BIT + 6,
 
 
 def cut(c):
-    """The zigzag of a cut at x = c, from the top edge of the shaft to the bottom."""
-    return [(c + 5, -HH), (c - 5, -4), (c + 5, 4), (c - 5, HH)]
+    """The jagged line of a break at x = c, from the top edge of the shaft to the bottom."""
+    return [(c + 4, -HH), (c - 4, -7), (c + 5, -2.5), (c - 3, 2), (c + 3, 6.5), (c - 5, HH)]
 
 
 def shaft(x0, x1, left_cut=False, right_cut=False, rounded_tip=False):
