@@ -1,14 +1,14 @@
 """The memory key (記憶の鍵) and its three parts.
 
-The key is drawn once, lying along +x in its own frame (bow at x = 58, tip at x = 292, the bit hanging
-toward +y), and placed on the canvas turned 45 degrees so the bow sits upper left. It breaks at two
-jagged breaks across the shaft: part A is the bow with a stub of neck, part C the collared middle of the
+The key is drawn once, lying along +x in its own frame (bow at x = 58, tip at x = TIP, the bit hanging
+toward +y), and placed on the canvas turned 45 degrees so the bow sits upper left. It snaps along two
+jagged lines across the shaft: part A is the bow with a stub of neck, part C the collared middle of the
 shaft, part B the rest of the shaft with the bit (the lettering the template rooms of stages 7 to 10
-follow: A the bow, B the bit, C the shank). The cuts are the same lines on both sides, so the
-parts visibly fit, and the mended key (item_17) carries them as gold seams.
+follow: A the bow, B the bit, C the shank). Both sides of a break are the same line, so the parts
+visibly fit, and the mended key (item_17) carries the breaks as gold seams.
 
-Other pictures (the key frame of the key view) can reuse `draw_key` with any subset of parts at any
-place and size: `place(d, bbox_of(parts), ...)` then `draw_key(d, parts, ...)`.
+Other pictures (a key frame that fills in as the parts are found) can reuse `draw_key` with any subset
+of parts, any size and centre.
 """
 
 import math
