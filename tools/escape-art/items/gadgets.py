@@ -2,10 +2,8 @@
 phone."""
 
 import math
-from common import (P, scaled, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
-                    sparkle, CX, CY, INK, TEAL, CORAL, CREAM, WOOD, WOOD_DARK, PASTEL_GREEN, PASTEL_YELLOW,
-                    PASTEL_BLUE)
-from svglib import rrect
+from common import (P, scaled, rrect, rpoly, circle, ellipse, darken, light_dir, begin_xf, CX, CY, TEAL, PASTEL_GREEN,
+                    PASTEL_YELLOW, PASTEL_BLUE)
 
 
 def _rr(cx, cy, w, h, r):

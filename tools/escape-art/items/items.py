@@ -1,5 +1,5 @@
 """The table of item pictures: id -> drawing function (each returns a finished Doc)."""
-from common import new, GOLD, CREAM
+from common import new
 import key
 import papers
 import objects

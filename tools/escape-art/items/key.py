@@ -12,8 +12,7 @@ of parts, any size and centre.
 """
 
 import math
-from common import (P, poly, rpoly, smooth, darken, lighten, mix, circle, light_dir, begin_xf, sparkle, aura, OUTLINE,
-                    CX, CY, W, TEAL, INK)
+from common import P, poly, rpoly, smooth, darken, circle, light_dir, begin_xf, sparkle, aura, OUTLINE, CX, CY, W
 
 GOLD_BODY = "#efc35a"
 GEM = "#f08a2a"      # the amber stone, as the rooms draw it

@@ -2,8 +2,8 @@
 three round objects."""
 
 import math
-from common import (P, translate, scaled, rrect, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
-                    CX, CY, INK, TEAL, CORAL, CREAM, WOOD, WOOD_DARK)
+from common import (P, translate, scaled, rrect, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten,
+                    light_dir, begin_xf, CX, CY, INK, TEAL)
 
 BRASS = "#d9a441"
 BRASS_DARK = "#b8862c"
@@ -134,7 +134,7 @@ def _eraser(d):
     for y in (118, 126):
         d.line(P("M", 46, y, "Q", 100, y - 3, 170, y + 1), darken(wood, 0.12), 1.8, 0.7)
     d.outline(rpoly([(38, 110), (80, 72), (220, 72), (220, 138), (178, 176), (38, 176)], 6))
-    d.ink(P("M", 38, 110, "L", 178, 110, "L", 220, 72 + 0.01), w=3, op=0.55)
+    d.ink(P("M", 38, 110, "L", 178, 110, "L", 220, 72), w=3, op=0.55)
     d.ink(P("M", 178, 110, "L", 178, 176), w=3, op=0.55)
     # a puff of chalk dust
     for x, y, r, a in ((60, 196, 14, 0.65), (84, 204, 10, 0.55), (42, 206, 9, 0.5), (106, 198, 7, 0.45), (70, 212, 6, 0.4)):

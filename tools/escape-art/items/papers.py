@@ -6,8 +6,8 @@ so the stage that owns the puzzle can change them in one place (see CLUES in ite
 
 import math
 import random
-from common import (P, scaled, poly, smooth, rpoly, rot, rot_path, circle, ellipse, darken, lighten, mix, draw_digits, digits_width,
-                    digit_strokes, CX, CY, PAPER, INK, WOOD_DARK, CORAL, TEAL, CREAM)
+from common import (P, scaled, poly, smooth, rpoly, rot, rot_path, circle, ellipse, darken, digits_width,
+                    digit_strokes, CX, CY, PAPER, CORAL)
 
 
 # ---------------------------------------------------------------- the letter (item_01, item_02)
