@@ -14,7 +14,7 @@ STEEL = "#aab5be"
 
 def drawer_handle(d):
     """The chest's brass drawer pull: an arched bar on two round feet (as it lies in the rooms)."""
-    with scaled(d, 0.98, (CX, 112), (0, 16)):
+    with scaled(d, 0.98, (CX, 112), (0, 5)):
         for x in (56, 200):
             d.obj(ellipse(x, 152, 30, 19), BRASS_DARK, s=4, h=3)
             d.fill(ellipse(x + (-18 if x < CX else 18), 150, 4.5, 3.5), darken(BRASS_DARK, 0.35))
