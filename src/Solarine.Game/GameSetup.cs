@@ -1,3 +1,4 @@
+using Solarine.Game.Escape;
 using Solarine.Game.Scenes;
 using Solarine.Platform;
 
@@ -13,6 +14,7 @@ public static class GameSetup
         PanelTemplates.Register(engine);
         engine.Scenes.Register(Util.SCENE_TITLE, TitleScene.Build);
         engine.Scenes.Register(Util.SCENE_STAGE_SELECT, StageSelectScene.Build);
+        EscapeScene.Register(engine);
         CoreScenes.Register(engine);
         StoryScene.Register(engine);
         StageTemplates.Register(engine);

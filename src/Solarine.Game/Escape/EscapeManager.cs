@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Solarine.Platform.Input;
 using Solarine.Platform.Routines;
 using Solarine.Platform.Scenes;
 using Solarine.Platform.UI;
@@ -63,7 +64,9 @@ public sealed class EscapeManager : Behaviour
         stageObjs = new List<GameObject>();
         uIObjs = new List<GameObject>();
         position_id = 0;
-        master = Engine.Instantiate(StageTemplatePath(Stage), gameObject);
+        // A stage still without its template opens an empty room view rather than stopping the game.
+        master = Engine.TryInstantiate(StageTemplatePath(Stage), gameObject);
+        if (master is null) Engine.Log.Log(StageTemplatePath(Stage) + " is nothing");
         if (stage_title?.GetComponent<Label>() is { } title) title.text = Util.GetStageTitle(Stage);
         if (Stage == 3) BgmManager.Instance?.Play(SEConst.BGM_stage03);
         else BgmManager.Instance?.Stop();
@@ -75,9 +78,30 @@ public sealed class EscapeManager : Behaviour
     protected override void OnEnable()
     {
         if (_opened) AddHandlers();
+        Engine.Input.KeyPressed += OnKey;
     }
 
-    protected override void OnDisable() => RemoveHandlers();
+    protected override void OnDisable()
+    {
+        RemoveHandlers();
+        Engine.Input.KeyPressed -= OnKey;
+    }
+
+    /// <summary>
+    /// Escape and the number keys reach the room shown (its open zoom panel or digit pad) only while nothing is in
+    /// front of it: no dialog, popup, item popup or interface part (those answer the keys themselves).
+    /// </summary>
+    private void OnKey(Key key)
+    {
+        if (key != Key.Escape && key is not (>= Key.D0 and <= Key.D9)) return;
+        if (EscapeKeys.Blocked(Engine)) return;
+        if (GetitemManager()?.itemPopPanel is { ActiveSelf: true }) return;
+        foreach (var part in uIObjs)
+            if (!part.IsDestroyed && part.ActiveSelf) return;
+        if (GetStageObj() is not { ActiveInHierarchy: true } room || room.GetComponent<IRoomKeys>() is not { } keys) return;
+        if (key == Key.Escape) keys.BackKey();
+        else keys.DigitKey(key - Key.D0);
+    }
 
     public static string StageTemplatePath(int stage) => "Prefab/Stage" + stage.ToString("00", CultureInfo.InvariantCulture) + "Manager";
 
@@ -118,8 +142,9 @@ public sealed class EscapeManager : Behaviour
         }
         if (!found && position_id < stages.Length && StageBase is not null)
         {
-            var room = Engine.Instantiate(stages[position_id], StageBase);
+            var room = Engine.TryInstantiate(stages[position_id], StageBase);
             if (room is not null) stageObjs.Add(room);
+            else Engine.Log.LogError("Missing room template: " + stages[position_id]);
         }
         ShowDefaultMode();
         Bar?.LoadMoveParts(position_id);
@@ -255,13 +280,12 @@ public sealed class EscapeManager : Behaviour
     {
         var parent = UIParts_Base[id] ?? gameObject;
         var path = UIPartsFolder + UIParts_names[id];
-        if (!Engine.Templates.Contains(path))
+        var part = Engine.TryInstantiate(path, parent);
+        if (part is null)
         {
             Engine.Log.Log(UIParts_names[id] + " is nothing");
             return null;
         }
-        var part = Engine.Instantiate(path, parent);
-        if (part is null) return null;
         uIObjs.Add(part);
         return part;
     }

@@ -41,8 +41,14 @@ public sealed class ItemManager : Behaviour, IItemHolder
     protected override void Awake()
     {
         getItems = new List<string>(itemList.Length);
-        for (var i = 0; i < itemList.Length; i++) getItems.Add(ITEM_NONE);
+        EnsureSlots();
         ReloadItems();
+    }
+
+    /// <summary>One entry per slot, whatever was set up before the strip woke.</summary>
+    private void EnsureSlots()
+    {
+        while (getItems.Count < itemList.Length) getItems.Add(ITEM_NONE);
     }
 
     /// <summary>A find: into the first free slot and onto the popup, with "get". Nothing at all with the strip full.</summary>
@@ -121,6 +127,7 @@ public sealed class ItemManager : Behaviour, IItemHolder
     /// <summary>Into the lowest free slot; unsaved. Nothing when every slot is taken.</summary>
     public void AddItem(string itemName)
     {
+        EnsureSlots();
         var free = getItems.IndexOf(ITEM_NONE);
         if (free < 0) return;
         getItems[free] = itemName;

@@ -25,6 +25,8 @@ public sealed class ItemView : Behaviour
     public GameObject[] list_bases = new GameObject[2];
     /// <summary>Template path of an item cell (it carries an <see cref="ItemListObj"/>).</summary>
     public string cellTemplate = "";
+    /// <summary>Where the cells go inside the item grid; the grid itself when not set.</summary>
+    public GameObject? cellParent;
     public GameObject? itemZoom;
     public GameObject? itemZoom_Img;
     public GameObject? itemZoom_Text;
@@ -76,9 +78,11 @@ public sealed class ItemView : Behaviour
         {
             for (var i = 0; i < Util.ItemList.Length; i++)
             {
-                var cell = list_bases[0] is { } grid ? Engine.Instantiate(cellTemplate, grid) : null;
+                var cell = (cellParent ?? list_bases[0]) is { } grid ? Engine.Instantiate(cellTemplate, grid) : null;
                 if (cell is null) continue;
                 cell.GetComponent<ItemListObj>()?.SetValue(i, Util.ItemList[i]);
+                // Named after its item, so every cell of the grid can be told apart.
+                cell.Name = "ItemCell_" + Util.ItemList[i];
                 itemObjs.Add(cell);
             }
             isItemInit = true;

@@ -264,6 +264,7 @@ public sealed class ScriptRunner : IDisposable
         "delete" => Key.Delete,
         "tab" => Key.Tab,
         "f11" => Key.F11,
+        [>= '0' and <= '9'] digit => Key.D0 + (digit[0] - '0'),
         _ => null,
     };
 }

@@ -7,8 +7,10 @@ namespace Solarine.Monkey;
 
 /// <summary>
 /// The game's class-wide hooks, found once by reflection over the game's assembly (every writable static field
-/// of a delegate type), and the check that each has at most one handler and that every handler belonging to a
-/// scene component belongs to a live one. The engine's key listeners are held to the same liveness rule.
+/// of a delegate type), and the check that each has at most one handler per listening type (the dialog's answer
+/// reaches both the escape controller and its open menu by design, but never one type twice) and that every
+/// handler belonging to a scene component belongs to a live one. The engine's key listeners are held to the
+/// same liveness rule.
 /// </summary>
 public sealed class HookCensus
 {
@@ -33,9 +35,11 @@ public sealed class HookCensus
         {
             if (f.GetValue(null) is not Delegate hook) continue;
             var handlers = hook.GetInvocationList();
-            if (handlers.Length > 1)
+            var twice = handlers.GroupBy(h => (h.Target?.GetType() ?? h.Method.DeclaringType, h.Method)).FirstOrDefault(g => g.Count() > 1);
+            if (twice is not null)
                 return $"hook {Name(f)} has {handlers.Length} handlers: {string.Join(", ", handlers.Select(Describe))}";
-            if (Stale(handlers[0]) is { } stale) return $"hook {Name(f)} is held by {stale}";
+            foreach (var h in handlers)
+                if (Stale(h) is { } stale) return $"hook {Name(f)} is held by {stale}";
         }
         foreach (var h in engine.Input.KeyHandlers())
             if (Stale(h) is { } stale) return $"a key listener is {stale}";

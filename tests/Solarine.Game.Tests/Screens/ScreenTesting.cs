@@ -19,9 +19,9 @@ internal static class ScreenTesting
 
     /// <summary>Boots from the splash with the progress and device given, and runs until <paramref name="scene"/> is up.</summary>
     public static GameDriver Start(string? scene = Util.SCENE_TITLE, Action<IPreferenceStore>? progress = null,
-        int platform = 13, Action<SystemInfo>? device = null)
+        int platform = 13, Action<SystemInfo>? device = null, IPreferenceStore? store = null)
     {
-        var d = new GameDriver(platformCode: platform, boot: false);
+        var d = new GameDriver(platformCode: platform, boot: false, store: store);
         progress?.Invoke(d.Store);
         device?.Invoke(d.Engine.System);
         // Short made-up clips, so effects and music start (and reach the trace) without the synthesizer.
@@ -53,11 +53,4 @@ internal static class ScreenTesting
 
     private static AudioClip Clip(string name, double seconds) => new(name, new float[(int)(seconds * 100) * 2], 2, 100);
 
-    private sealed class MadeUpClips : IClipSource
-    {
-        private readonly List<AudioClip> _tracks = SEConst.Tracks.Select(t => Clip(t, 60)).ToList();
-        public bool IsReady => true;
-        public AudioClip? Load(string path) => _tracks.FirstOrDefault(c => path.EndsWith("/" + c.Name, StringComparison.Ordinal));
-        public IReadOnlyList<AudioClip> LoadAll(string folder) => folder == BgmManager.BgmFolder ? _tracks : Array.Empty<AudioClip>();
-    }
 }
