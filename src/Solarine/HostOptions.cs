@@ -17,6 +17,17 @@ public sealed class HostOptions
     public bool DebugBgm { get; set; }
     public bool Help { get; set; }
 
+    /// <summary>Open the escape scene of this stage (1–10) after the loading scene; 0 for the title.</summary>
+    public int Stage { get; set; }
+
+    /// <summary>Random actions for the monkey player to play (headless); 0 for none.</summary>
+    public long MonkeyActions { get; set; }
+
+    /// <summary>The monkey's seed; none for one taken from the clock (it is printed either way).</summary>
+    public int? Seed { get; set; }
+
+    public const int HighestStage = 10;
+
     public const string Usage = """
         usage: Solarine [options]
           (none)             open the window and play
@@ -29,6 +40,9 @@ public sealed class HostOptions
           --size WxH         initial window or screen size in pixels (default 540x960)
           --export-audio DIR write every music track and sound effect as WAV files, then exit
           --debug-bgm        show the music manager's debug panel
+          --stage N          open the escape scene of stage N (1-10) right after the loading scene
+          --monkey N         play N random actions headless, checking the game's invariants after each
+          --seed S           the monkey's random seed (printed when not given)
         """;
 
     /// <summary>Parses the arguments; returns null and an error text for a bad command line.</summary>
@@ -51,7 +65,7 @@ public sealed class HostOptions
                 case "--editor": o.Editor = true; break;
                 case "--debug-bgm": o.DebugBgm = true; break;
                 case "-h" or "--help": o.Help = true; break;
-                case "--script" or "--data-dir" or "--font" or "--size" or "--export-audio":
+                case "--script" or "--data-dir" or "--font" or "--size" or "--export-audio" or "--stage" or "--monkey" or "--seed":
                 {
                     var v = Value();
                     if (v is null) { error = $"{a} needs a value"; return null; }
@@ -61,6 +75,22 @@ public sealed class HostOptions
                         case "--data-dir": o.DataDir = v; break;
                         case "--font": o.FontFile = v; break;
                         case "--export-audio": o.ExportAudioDir = v; break;
+                        case "--stage":
+                            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage < 1 || stage > HighestStage)
+                            { error = $"--stage wants a stage number from 1 to {HighestStage}, not '{v}'"; return null; }
+                            o.Stage = stage;
+                            break;
+                        case "--monkey":
+                            if (!long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var actions) || actions < 1 || actions > 1_000_000_000)
+                            { error = $"--monkey wants a number of actions from 1 to 1000000000, not '{v}'"; return null; }
+                            o.MonkeyActions = actions;
+                            o.Headless = true;
+                            break;
+                        case "--seed":
+                            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                            { error = $"--seed wants a whole number, not '{v}'"; return null; }
+                            o.Seed = seed;
+                            break;
                         case "--size":
                             if (!TryParseSize(v, out var w, out var h)) { error = $"--size wants WxH in pixels, not '{v}'"; return null; }
                             o.Width = w; o.Height = h;
@@ -72,6 +102,11 @@ public sealed class HostOptions
                     error = $"unknown option '{a}'";
                     return null;
             }
+        }
+        if (o.MonkeyActions > 0 && o.ScriptFile is not null)
+        {
+            error = "--monkey plays on its own: leave out --script";
+            return null;
         }
         return o;
     }

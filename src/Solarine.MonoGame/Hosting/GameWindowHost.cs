@@ -209,6 +209,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
             if (_pictures is not null) _pictures.HoldStarts = false;
             (_engine?.Audio as MonoGameAudioBackend)?.StartOpening();
             _afterFirstFrame();
+            WindowIcon.Start(Window.Handle, _engine, _errors);
         }
     }
 

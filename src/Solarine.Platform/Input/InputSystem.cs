@@ -30,6 +30,9 @@ public sealed class InputSystem
     /// <summary>Keys not taken by a focused text input, for the live controllers to act on.</summary>
     public event Action<Key>? KeyPressed;
 
+    /// <summary>The key listeners as they stand (for checks that every listener is still live).</summary>
+    public Delegate[] KeyHandlers() => KeyPressed?.GetInvocationList() ?? Array.Empty<Delegate>();
+
     /// <summary>The focused text field, which takes typed text and editing keys before anyone else.</summary>
     public ITextTarget? FocusedText { get; private set; }
 

@@ -64,6 +64,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(expected, prefs);
     }
 
+    [Theory]
+    [InlineData("6")]
+    [InlineData("1")]
+    public void A_stage_on_the_command_line_opens_its_escape_scene_right_after_the_loading_scene(string stage)
+    {
+        var (code, stdout, _) = Run(new[] { "wait-trace scene EscapeScene 5", "wait 0.1" }, "--stage", stage, "--trace");
+
+        Assert.Equal(0, code);
+        var scenes = stdout.Split('\n').Where(l => l.Contains(" scene ")).Select(l => l.TrimEnd('\r'));
+        Assert.Equal(new[] { "0.000 scene SplashScene", "1.000 scene LoadingScene", "2.500 scene EscapeScene" }, scenes);
+        Assert.Equal(int.Parse(stage), GameManager.StageNumber);
+    }
+
     [Fact]
     public void Without_the_trace_option_nothing_is_printed()
     {

@@ -47,6 +47,32 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--stage", "1" }, null)]
+    [InlineData(new[] { "--stage", "10" }, null)]
+    [InlineData(new[] { "--stage", "0" }, "--stage wants a stage number from 1 to 10, not '0'")]
+    [InlineData(new[] { "--stage", "11" }, "--stage wants a stage number from 1 to 10, not '11'")]
+    [InlineData(new[] { "--stage", "+6" }, "--stage wants a stage number from 1 to 10, not '+6'")]
+    [InlineData(new[] { "--monkey", "2000", "--seed", "-7" }, null)]
+    [InlineData(new[] { "--monkey", "0" }, "--monkey wants a number of actions from 1 to 1000000000, not '0'")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed wants a whole number, not '1.5'")]
+    [InlineData(new[] { "--monkey", "10", "--script", "walk.txt" }, "--monkey plays on its own: leave out --script")]
+    public void Stage_monkey_and_seed_take_whole_numbers_in_range(string[] args, string? expectedError)
+    {
+        var o = HostOptions.Parse(args, out var error);
+
+        Assert.Equal(expectedError, error);
+        Assert.Equal(expectedError is null, o is not null);
+    }
+
+    [Fact]
+    public void The_monkey_always_plays_headless_with_the_seed_given()
+    {
+        var o = HostOptions.Parse(new[] { "--monkey", "100000", "--seed", "42", "--stage", "6" }, out _)!;
+
+        Assert.Equal((true, 100000L, 42, 6), (o.Headless, o.MonkeyActions, o.Seed, o.Stage));
+    }
+
+    [Theory]
     [InlineData("--script")]
     [InlineData("--data-dir")]
     [InlineData("--font")]

@@ -72,7 +72,7 @@ public static class Stage06Templates
         r.koku3 = RoomLayout.Picture(view, "koku3", Picture("bg03_koku03"), 70, 130, 400, 270, active: false);
         foreach (var board in new[] { r.koku1, r.koku2, r.koku3 }) RoomLayout.TapAll(board, "TapKoku", r.TapKoku);
 
-        r.item = RoomLayout.Picture(view, "item", Picture("bg03_item"), 320, 400, 130, 60);
+        r.item = RoomLayout.Picture(view, "item", Picture("bg03_item"), 320, 366, 130, 60);
         RoomLayout.TapAll(r.item, "Tap01", r.Tap01);
 
         r.tana_open = RoomLayout.Picture(view, "tana_open", Picture("bg03_obj01"), 520, 400, 190, 400, active: false);
