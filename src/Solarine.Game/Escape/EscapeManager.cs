@@ -311,6 +311,7 @@ public sealed class EscapeManager : Behaviour
             return null;
         }
         uIObjs.Add(part);
+        EscapeParts.MakePanelsOpaque(part);
         return part;
     }
 

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Solarine;
+using Solarine.Game;
+using Solarine.Game.Escape;
+using Solarine.MonoGame;
+using Solarine.Platform.Hosting;
+
+// The game's options (--stage N, --script FILE, --size WxH …), plus --full-strip (twelve items in the strip
+// once the escape scene is up) and --pop ID (that popup played 2 s after the escape scene opened).
+var fullStrip = args.Contains("--full-strip");
+var pop = -1;
+var rest = new List<string>();
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--full-strip") continue;
+    if (args[i] == "--pop" && i + 1 < args.Length) { pop = int.Parse(args[++i], CultureInfo.InvariantCulture); continue; }
+    rest.Add(args[i]);
+}
+var options = HostOptions.Parse(rest.ToArray(), out var error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    return 2;
+}
+var window = new WindowOptions(options.Width, options.Height, options.ScriptFile, options.FontFile);
+return WindowHost.Run(window, audio =>
+{
+    var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
+    engine.Scenes.SceneLoaded += scene =>
+    {
+        if (scene != Util.SCENE_ESCAPE) return;
+        var manager = engine.FindWithTag(EscapeManager.Tag)?.GetComponent<EscapeManager>();
+        if (manager is null) return;
+        if (fullStrip && manager.GetitemManager() is { } items)
+            foreach (var item in Util.ItemList.Take(GameManager.MaxItems))
+            {
+                items.AddItem(item);
+                items.SaveItemGet(item);
+            }
+        if (pop >= 0) DelayUtils.CallWaitForSeconds(2f, () => manager.LoadPop(pop));
+    };
+    GameSetup.Boot(engine);
+    return engine;
+}, afterFirstFrame: () => GameBootstrap.StartAudio());
