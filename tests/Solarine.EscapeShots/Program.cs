@@ -6,14 +6,18 @@ using Solarine.MonoGame;
 using Solarine.Platform.Hosting;
 
 // The game's options (--stage N, --script FILE, --size WxH …), plus --full-strip (twelve items in the strip
-// once the escape scene is up) and --pop ID (that popup played 2 s after the escape scene opened).
+// once the escape scene is up), --pop ID (that popup played 2 s after the escape scene opened) and --reopen S
+// (the escape scene loaded once more S seconds after it first opened: an opening without the code's first run).
 var fullStrip = args.Contains("--full-strip");
 var pop = -1;
+var reopen = -1.0;
+var reopened = false;
 var rest = new List<string>();
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--full-strip") continue;
     if (args[i] == "--pop" && i + 1 < args.Length) { pop = int.Parse(args[++i], CultureInfo.InvariantCulture); continue; }
+    if (args[i] == "--reopen" && i + 1 < args.Length) { reopen = double.Parse(args[++i], CultureInfo.InvariantCulture); continue; }
     rest.Add(args[i]);
 }
 var options = HostOptions.Parse(rest.ToArray(), out var error);
@@ -38,6 +42,11 @@ return WindowHost.Run(window, audio =>
                 items.SaveItemGet(item);
             }
         if (pop >= 0) DelayUtils.CallWaitForSeconds(2f, () => manager.LoadPop(pop));
+        if (reopen > 0 && !reopened)
+        {
+            reopened = true;
+            DelayUtils.CallWaitForSeconds((float)reopen, () => engine.LoadScene(Util.SCENE_ESCAPE));
+        }
     };
     GameSetup.Boot(engine);
     return engine;
