@@ -31,6 +31,12 @@ host.Run(3);
 if (engine.Scenes.ActiveSceneName != Util.SCENE_TITLE) throw new InvalidOperationException("the game did not reach the title");
 
 var sw = new Stopwatch();
+// As in play: the escape code was compiled on a spare thread while the title was up.
+if (!args.Contains("--cold"))
+{
+    EscapeWarmup.Prepare();
+    EscapeWarmup.LoadPictureSizes(engine.Resources);
+}
 (double Open, double After, double Room) LoadOnce()
 {
     GameManager.StageNumber = stage;

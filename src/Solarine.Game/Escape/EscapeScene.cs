@@ -42,6 +42,7 @@ public static class EscapeScene
     {
         engine.Scenes.Register(Util.SCENE_ESCAPE, Build);
         EscapeParts.Register(engine);
+        EscapeWarmup.StartAfterFirstScene(engine);
     }
 
     public static void Build(Engine engine)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Solarine.Platform.Routines;
 using Solarine.Platform.Scenes;
 using Solarine.Platform.UI;
 
@@ -21,10 +22,17 @@ public sealed class PicturePreparer
         _holder.SetActive(false);
     }
 
-    /// <summary>Builds hidden copies of the templates one per frame (so no frame carries them all), then the item pictures.</summary>
+    /// <summary>Seconds before the first copy: the opening frames are busy enough.</summary>
+    public const double StartDelaySeconds = 1.0;
+
+    /// <summary>Frames between two copies, so the rasters they ask for spread out too.</summary>
+    public const int FramesBetween = 3;
+
+    /// <summary>Builds hidden copies of the templates a few frames apart (so no frame carries them all), then the item pictures.</summary>
     public IEnumerator Prepare(IEnumerable<(string Template, GameObject Parent)> templates, IEnumerable<(string Path, float Width, float Height)> pictures)
     {
         var engine = _holder.Engine;
+        yield return new WaitForSeconds(StartDelaySeconds);
         foreach (var (template, parent) in templates)
         {
             if (_holder.IsDestroyed) yield break;
@@ -37,14 +45,20 @@ public sealed class PicturePreparer
             Untag(place);
             _copies[template] = place;
             engine.Resources.PreparePictures(place);
-            yield return null;
+            for (var f = 0; f < FramesBetween; f++) yield return null;
         }
         var items = Ui.Node(_holder, "pictures", 0, 0, 750, 1334);
+        engine.Resources.PreparePictures(items);
+        var n = 0;
         // Only pictures that exist: a missing one is reported when it is really used, not here.
         foreach (var (path, w, h) in pictures)
-            if (engine.Resources.PictureExists(path))
-                Ui.Image(items, path, 0, 0, w, h, path).preserveAspect = true;
-        engine.Resources.PreparePictures(items);
+        {
+            if (_holder.IsDestroyed) yield break;
+            if (!engine.Resources.PictureExists(path)) continue;
+            Ui.Image(items, path, 0, 0, w, h, path).preserveAspect = true;
+            if (++n % 5 == 0)
+                for (var f = 0; f < FramesBetween; f++) yield return null;
+        }
     }
 
     /// <summary>The real object of this template is being made: its copy is no longer needed.</summary>
