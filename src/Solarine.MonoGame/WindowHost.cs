@@ -16,8 +16,9 @@ public static class WindowHost
 {
     /// <param name="createEngine">Builds and boots the engine, given the window's sound backend factory (off the main thread, while the window opens).</param>
     /// <param name="afterFirstFrame">Heavy work the game can start once its first frame is on screen.</param>
+    /// <param name="textCharacters">Every character the game draws, for choosing fallback faces (read off the main thread).</param>
     public static int Run(WindowOptions options, Func<Func<Engine, IAudioBackend>, Engine> createEngine,
-        TextWriter? errors = null, Action? afterFirstFrame = null)
+        TextWriter? errors = null, Action? afterFirstFrame = null, Func<IReadOnlySet<int>>? textCharacters = null)
     {
         errors ??= Console.Error;
         var bench = BenchSwitches.FromEnvironment();
@@ -59,7 +60,7 @@ public static class WindowHost
         try
         {
             SdlLibrary.SetStartHints();
-            using var game = new GameWindowHost(options, fonts, script, engine, errors, bench, AfterFirstFrame);
+            using var game = new GameWindowHost(options, fonts, script, engine, errors, bench, AfterFirstFrame, textCharacters);
             game.Run();
             return game.ExitCode;
         }

@@ -2,6 +2,7 @@ using Solarine.Game;
 using Solarine.Game.Audio;
 using Solarine.MonoGame;
 using Solarine.Monkey;
+using Solarine.MonoGame.Text;
 using Solarine.Platform.Hosting;
 using Solarine.Platform.Storage;
 
@@ -34,7 +35,8 @@ public static class Program
             var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
             GameSetup.Boot(engine);
             return engine;
-        }, afterFirstFrame: () => GameBootstrap.StartAudio());
+        }, afterFirstFrame: () => GameBootstrap.StartAudio(),
+            textCharacters: () => FontCoverage.CharactersOf(typeof(GameSetup).Assembly));
     }
 
     private static int RunHeadless(HostOptions options)
@@ -51,8 +53,9 @@ public static class Program
         }
         using var engine = GameBootstrap.CreateEngine(options, null, Console.Error);
         var host = new HeadlessHost(engine);
-        // Simulated time races ahead of real time: let the music finish rendering first, so timings stay exact.
-        GameBootstrap.StartAudio().WaitForCompletion();
+        // Simulated time races ahead of real time: the effects are there before the first frame, and each track
+        // is made when it is asked for, so timings stay exact.
+        GameBootstrap.StartAudio(headless: true).EffectsDone.Wait();
         GameSetup.Boot(engine);
         if (options.ScriptFile is null)
         {
@@ -73,7 +76,7 @@ public static class Program
         IPreferenceStore? store = options.DataDir is null ? new MemoryPreferenceStore() : null;
         using var engine = GameBootstrap.CreateEngine(options, null, Console.Error, store: store, http: new OfflineFormPoster());
         var host = new HeadlessHost(engine);
-        GameBootstrap.StartAudio().WaitForCompletion();
+        GameBootstrap.StartAudio(headless: true).EffectsDone.Wait();
         var player = new MonkeyPlayer(engine, host, seed);
         GameSetup.Boot(engine);
         var result = player.Play(options.MonkeyActions);

@@ -19,10 +19,10 @@ def pill(w, h, col, border=None, radius=None, drop=8):
 
 
 def panel(w, h, ornament=True):
-    """Cream at 92% with a teal border and 16 px corners, a soft shadow below."""
+    """Opaque cream (nothing behind shows through) with a teal border and 16 px corners, a soft shadow below."""
     d = Doc(w, h)
     d.fill(rrect(6, 12, w - 12, h - 14, 16), INK, op=0.2)
-    d.raw('<path d="%s" fill="%s" fill-opacity="0.92" stroke="%s" stroke-width="6"/>' % (rrect(4, 4, w - 8, h - 14, 16), CREAM, TEAL))
+    d.raw('<path d="%s" fill="%s" stroke="%s" stroke-width="6"/>' % (rrect(4, 4, w - 8, h - 14, 16), CREAM, TEAL))
     d.stroke(rrect(16, 16, w - 32, h - 38, 10), TEAL, 2, op=0.25)
     d.stroke("M 34 16 H %s" % n(w - 34), "#ffffff", 4, op=0.6)
     if ornament:

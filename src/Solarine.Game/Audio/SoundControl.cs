@@ -64,7 +64,8 @@ public sealed class SoundControl : Behaviour
         }
         if (info.clip is null)
         {
-            _SEData ??= Engine.Resources.LoadAsset<SEData>(SEData.ResourcePath);
+            // While the effects are still being made, look again each time: the clip may have come since.
+            if (_SEData is null || !_SEData.Complete) _SEData = Engine.Resources.LoadAsset<SEData>(SEData.ResourcePath);
             info.clip = _SEData?.ListSE.FirstOrDefault(c => c.Name == seName);
         }
         if (soundPlayerObj is null || soundPlayerObj.IsDestroyed)
@@ -77,7 +78,7 @@ public sealed class SoundControl : Behaviour
         if (info.stockList.Count == 0) return true;
         if (info.clip is null)
         {
-            Engine.Log.LogError("Sound effect has no clip: " + seName);
+            if (_SEData is not { Complete: false }) Engine.Log.LogError("Sound effect has no clip: " + seName);
             return true;
         }
 

@@ -2,15 +2,15 @@ namespace Solarine.Game;
 
 public static partial class Util
 {
-    /// <summary>Stage 2's six hints, from a nudge to the answer; placeholders until the stage's words are written.</summary>
+    /// <summary>Stage 2's six hints, from a nudge to the answer: the sixth gives both of the phone's codes.</summary>
     private static string HintsStage2(int id) => id switch
     {
-        0 => "（未執筆のヒント1）",
-        1 => "（未執筆のヒント2）",
-        2 => "（未執筆のヒント3）",
-        3 => "（未執筆のヒント4）",
-        4 => "（未執筆のヒント5）",
-        5 => "（未執筆のヒント6）",
+        0 => "まずは部屋をひとつずつ見てまわりましょう。ベッドのうさぎのぬいぐるみと、玄関の棚の上の財布が気になります。",
+        1 => "もやは、まだ思い出せていない記憶です。うさぎの話を聞き、財布の中の映画の半券を手に入れてから、カバンのある部屋に入ると、もやが晴れます。",
+        2 => "カバンの中のペンチを選んで、アンプと配管をつないでいる針金をタップしましょう。アンプを押してずらすと、裏のチラシが取れます。チラシを手に入れると、クローゼットのもやが晴れます。",
+        3 => "クローゼットを開けて、湊のジャケットを見てみましょう。胸ポケットの携帯は、アイテム欄から何度でも開けます。待ち受けのうさぎは初めてのデートの思い出。パスコードはその日の日付です。",
+        4 => "携帯のパスコードは、映画の半券の日付「4.29」です。トークを読んだら、鍵のかかったフォルダ「さなえ」へ。新曲「さなえ」を歌うはずだった日、最後のライブの日付が鍵です。",
+        5 => "答え：携帯のパスコードは「" + Stage02Data.PhoneCodeText + "」（半券の日付 4.29）。写真フォルダのパスコードは「" + Stage02Data.FolderCodeText + "」（チラシとカレンダーにある最後のライブの日付 10.14）です。",
         _ => "",
     };
 }

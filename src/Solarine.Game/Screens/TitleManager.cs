@@ -99,6 +99,8 @@ public sealed class TitleManager : Behaviour
                 break;
             case 3:
                 Engine.Prefs.DeleteAll();
+                // The title below still shows the deleted progress: nothing on it takes a tap until the reload.
+                ScreenParts.BlockInput(cover);
                 Invoke(DeleteDialogShow, 1.0);
                 break;
         }

@@ -44,6 +44,11 @@ public static class ClearPanel
         var line = Ui.Button(panel, "OpenWeb2", 308, 566, 196, 80, SharePicture, () => view.OpenWeb(2));
         StoryScene.ButtonLabel(line.gameObject, "LINEで送る", 26, Palette.Cream);
 
+        // Up, unseen, from the choice until the scene changes: nothing else on the panel takes a tap meanwhile.
+        var cover = Ui.Cover(root, "cover", Color.Black.WithAlpha(0));
+        cover.gameObject.SetActive(false);
+        view.cover = cover.gameObject;
+
         root.SetActive(active);
         return root;
     }

@@ -17,6 +17,7 @@ public sealed class ClearView : Behaviour
 
     public GameObject nextBtn = null!;
     public GameObject selectBtn = null!;
+    public GameObject? cover;
     public bool isLoading;
 
     public void Show()
@@ -43,6 +44,7 @@ public sealed class ClearView : Behaviour
     {
         if (isLoading) return;
         isLoading = true;
+        ScreenParts.BlockInput(cover);
         BgmManager.Instance?.Resume();
         SoundControl.Instance.playSE(SEConst.tap, false);
         DelayUtils.CallWaitForSeconds(1.5f, () => Engine.Hooks.Raise(Clear_Select, choice));

@@ -68,7 +68,7 @@ public static partial class Util
     // His own house's telephone ringing, heard from her end.
     private static StoryData PopSt0108() => new PopScript(POP_ST01_08)
         .Say("", "受話器の向こうで、呼び出し音が鳴りつづける。\n一回、二回、三回……。")
-        .Say("", "誰も出ない。――あの秋、おばあさまが\n何度も聞いた音だ。")
+        .Say("", "誰も出ない。——あの秋、おばあさまが\n何度も聞いた音だ。")
         .Say("", "蒼さんが、そっと受話器を置いた。\n電話のそばで、何かが小さく光っている。")
         .Build();
 }

@@ -43,7 +43,7 @@ public static partial class Util
         s.Line(Ao, 1, "c01_02", "c03_01", "「怒ってたのか。寂しかったのか。……それとも、助けてほしかったのか。」");
         s.Line(Ao, 1, "c01_02", "c03_01", "「来月、あの家が取り壊されるんです。その前に、知りたい。」");
         s.Line(Kaname, 0, "c01_02", "c03_01", "「わかりました。」");
-        s.Line(Kaname, 0, "c01_01", "c03_01", "「――その夏に、会いに行きましょう。」");
+        s.Line(Kaname, 0, "c01_01", "c03_01", "「——その夏に、会いに行きましょう。」");
         return s.Build();
     }
 
@@ -63,7 +63,7 @@ public static partial class Util
         s.Line(Kaname, 0, "c01_01", "c03_01", "「それに、私も一緒に行きます。ひとりにはしません。」");
         s.Line(Lisa, 1, "c01_01", "c02_01", "「いってらっしゃい。おかわり、用意して待ってますね。」");
         s.Narr("蒼さんがカップを傾けると、店の音が、すうっと遠のいていった。");
-        s.Narr("風鈴の音がする。――夏の匂いがした。");
+        s.Narr("風鈴の音がする。——夏の匂いがした。");
         return s.Build();
     }
 
@@ -93,7 +93,7 @@ public static partial class Util
     private static StoryData StorySt01End02()
     {
         var s = new StoryScript(STORY_ST01_END02);
-        s.Fade(0.5f).Picture("s_07").Narr("――四年後。サイレンを鳴らして、一台の救急車が夜の町を走る。", ACTION_STAGE_ENDING);
+        s.Fade(0.5f).Picture("s_07").Narr("——四年後。サイレンを鳴らして、一台の救急車が夜の町を走る。", ACTION_STAGE_ENDING);
         s.Line(Ao, 1, "", "", "「救急隊です！　聞こえますか、わかりますか！」");
         s.Narr("古い家の居間で、おばあさんが受話器を握ったまま、うずくまっていた。");
         s.Line(Voice, 0, "", "", "「……来て、くれたんやねえ……。」");

@@ -118,7 +118,7 @@ public static partial class Util
     private static StoryData StorySt02End03()
     {
         var s = new StoryScript(STORY_ST02_END03);
-        s.Fade(0.5f).Picture("s_bg").Narr("――二年後。秋晴れの午後、ソラリネの扉の鈴が鳴った。", ACTION_ENTER);
+        s.Fade(0.5f).Picture("s_bg").Narr("——二年後。秋晴れの午後、ソラリネの扉の鈴が鳴った。", ACTION_ENTER);
         s.Line(Sanae, 1, "c01_04", "c04_01", "「カナメさん、リサちゃん、お久しぶりです！」");
         s.Line(Lisa, 1, "c01_04", "c02_01", "「早苗さん！　わあ、髪、短くしたんですね！」");
         s.Line(Sanae, 1, "c01_01", "c04_01", "「今日は、これを渡しに来たんです。」");

@@ -13,6 +13,9 @@ public sealed class TemplateRegistry
 
     public bool Contains(string path) => _builders.ContainsKey(path);
 
+    /// <summary>Forgets a template, so later lookups miss it as if it had never been registered.</summary>
+    public bool Remove(string path) => _builders.Remove(path);
+
     public IEnumerable<string> Paths => _builders.Keys;
 
     internal Func<GameObject, GameObject>? Get(string path) => _builders.TryGetValue(path, out var b) ? b : null;

@@ -173,9 +173,10 @@ public sealed class ControllerTests
     public void Gadget_parts_without_a_template_are_simply_not_shown()
     {
         using var d = EscapeTesting.Start(5, 3);
-        // Whichever gadgets the stages have built by now, these names have no template.
-        for (var id = Util.UI_PHONE; id <= Util.UI_Key; id++) d.Manager().UIParts_names[id] = "NoSuchView" + id;
-        foreach (var tag in new[] { PhoneView.Tag, DenwachouView.Tag, Phone02View.Tag, KeyView.Tag })
+        var gadgets = new[] { PhoneView.Tag, DenwachouView.Tag, Phone02View.Tag, KeyView.Tag };
+        foreach (var tag in gadgets)
+            d.Engine.Templates.Remove(EscapeManager.UIPartsFolder + tag);
+        foreach (var tag in gadgets)
             d.Manager().ShowUIParts(tag);
         d.Manager().GetKeyParts(Const.ITEM_14);
         d.Step();

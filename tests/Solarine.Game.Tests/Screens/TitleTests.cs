@@ -258,6 +258,26 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void After_yes_to_deleting_the_title_takes_no_tap_before_the_message_and_its_reload()
+    {
+        using var d = Title(SeenOpening);
+        d.Tap("SelectNewGame");
+        d.Tap("SelectBtn1");
+        var at = d.Now();
+        d.Tap("SelectContinue");
+        d.Tap("ShowSetting");
+
+        d.RunUntil(() => d.Timed("message").Any(), 2, "the deletion message");
+        Assert.Equal(Util.SCENE_TITLE, d.SceneName);
+        Assert.DoesNotContain(d.Timed("scene"), e => e.Time > at);
+        Assert.False(d.IsActive("OptionView"));
+        d.Tap("SelectOKBtn");
+        d.RunUntil(() => d.Timed("scene").Count(e => e.Args == Util.SCENE_TITLE) == 2, 2, "the title's reload");
+        d.Step();
+        Assert.True(d.IsActive("first"));
+    }
+
+    [Fact]
     public void A_second_tap_while_leaving_lands_on_the_cover()
     {
         using var d = Title(SeenOpening);

@@ -398,7 +398,7 @@ public sealed class StoryTypesettingTests
         || c is >= '\u3040' and <= '\u30FF'   // hiragana, katakana
         || c is >= '\u4E00' and <= '\u9FFF'   // kanji
         || c is >= '\uFF01' and <= '\uFF5E'   // full-width forms
-        || c is '…' or '―';
+        || c is '…' or '—';
 
     [Theory]
     [MemberData(nameof(Texts))]
