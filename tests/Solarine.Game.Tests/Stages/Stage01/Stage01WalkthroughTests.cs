@@ -9,11 +9,39 @@ public sealed class Stage01WalkthroughTests
     // Room positions on the ring.
     private const int Veranda = 0, Entrance = 1, Telephone = 2, SittingRoom = 3;
 
-    [Fact]
-    public void From_the_escape_scene_the_order_of_play_reaches_the_clear_and_story_4()
+    /// <summary>The order of play as the trace shows it, from the opening popup to the last one.</summary>
+    private static readonly string[] OrderOfPlay =
     {
-        using var d = Stage01Play.Start();
-        PlayThrough(d);
+        "pop 31", "pop 2", "pop 4", "room 1 3", "pop 0", "pop 1", "pop 3",
+        "item-get item_01", "room 1 0", "item-delete item_01", "item-get item_02",
+        "room 1 1", "item-get item_03",
+        "room 1 2", "item-delete item_03", "item-get item_19", "pop 36", "item-get item_04",
+        "room 1 1", "item-delete item_04", "pop 5",
+    };
+
+    [Fact]
+    public void The_script_from_the_command_line_s_stage_1_plays_through_to_the_clear_and_story_4()
+    {
+        var dir = Directory.CreateTempSubdirectory("solarine-st1-").FullName;
+        var script = Path.Combine(Path.GetDirectoryName(Audio.AudioTestPaths.Assets)!, "tests", "Solarine.Game.Tests", "Stages", "Stage01", "walkthrough.txt");
+        GameManager.ResetState();
+        var (oldOut, stdout) = (Console.Out, new StringWriter());
+        Console.SetOut(stdout);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--trace", "--stage", "1", "--data-dir", dir, "--script", script });
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Directory.Delete(dir, recursive: true);
+        }
+        var trace = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(code == 0, string.Join("\n", trace.TakeLast(5)));
+        var events = trace.Select(l => l.Split(' ', 2)).Where(p => p.Length == 2).Select(p => p[1])
+            .Where(e => e.Split(' ')[0] is "room" or "pop" or "item-get" or "item-delete" or "story");
+        Assert.Equal(OrderOfPlay.Append("story 4"), events.SkipWhile(e => e != "pop 31"));
     }
 
     [Fact]
@@ -106,13 +134,6 @@ public sealed class Stage01WalkthroughTests
         Assert.Equal(Util.STORY_ST01_END01, GameManager.StoryId);
         Assert.Contains(Util.STORY_ST01_END01.ToString(), d.TraceOf("story"));
         var afterOpening = d.Events("room", "pop", "item-get", "item-delete", "hint").SkipWhile(e => e != "pop 31").ToList();
-        Assert.Equal(new[]
-        {
-            "pop 31", "pop 2", "pop 4", "room 1 3", "pop 0", "pop 1", "pop 3", "hint 1 0",
-            "item-get item_01", "room 1 0", "item-delete item_01", "item-get item_02",
-            "room 1 1", "item-get item_03",
-            "room 1 2", "item-delete item_03", "item-get item_19", "pop 36", "item-get item_04",
-            "room 1 1", "item-delete item_04", "pop 5",
-        }, afterOpening);
+        Assert.Equal(OrderOfPlay[..7].Append("hint 1 0").Concat(OrderOfPlay[7..]), afterOpening);
     }
 }
