@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Solarine.Game.Escape;
 using Solarine.Game.Tests.Escape;
 using Solarine.Game.Tests.Story;
@@ -145,20 +146,18 @@ public sealed class Stage02Tests
         Assert.Contains(Util.STORY_ST02_END01.ToString(), d.TraceOf("story"));
     }
 
-    [Fact]
-    public void From_a_direct_start_the_stage_plays_through_to_its_clear_and_the_first_ending_story()
-    {
-        using var d = Direct();
-        d.FinishPopup();
-        // The last hint, looked at before playing, says both codes.
-        d.Tap("ShowHint");
-        d.Tap("SelectHint5");
-        Assert.Contains(Stage02Data.PhoneCodeText, d.Label("detail_desc"));
-        Assert.Contains(Stage02Data.FolderCodeText, d.Label("detail_desc"));
-        d.Tap("HideHintDetail");
-        d.Tap("CloseHint");
+    /// <summary>The walkthrough script next to this file: taps by name only, as the executable runs it with --stage 2.</summary>
+    private static string[] WalkthroughScript([CallerFilePath] string here = "") =>
+        File.ReadAllLines(Path.Combine(Path.GetDirectoryName(here)!, "walkthrough.txt"));
 
-        PlayRooms(d);
+    [Fact]
+    public void Started_with_stage_2_the_walkthrough_script_plays_to_the_clear_and_the_first_ending_story()
+    {
+        using var d = StoryTesting.Player();
+        GameOptions.Of(d.Engine).StartStage = 2;
+        d.Boot();
+        var result = d.Script(WalkthroughScript());
+        Assert.True(result.ExitCode == 0, result.Errors);
         AssertOrderOfPlay(d);
         Assert.Equal(["2 5"], d.TraceOf("hint"));
         FinishToTheEnding(d);
