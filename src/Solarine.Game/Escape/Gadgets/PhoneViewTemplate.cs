@@ -49,6 +49,11 @@ public static class PhoneViewTemplate
         view.zoomView = Pad(root, view);
         view.zoomView_txt = view.zoomView.FindDeep("zoomView_txt")!;
 
+        // Escape: back (or, with the pad open, the pad's close); the number keys, Enter and Backspace on the pad.
+        EscapeKeys.AddBack(root, view.Hide);
+        EscapeKeys.AddBack(view.zoomView, view.HidezoomView);
+        EscapeKeys.AddDigits(view.zoomView, view.Input, view.Hassin, view.ResetInput);
+
         var back = Ui.Button(root, "Hide", 275, 1240, 200, 80, Art + "st2_phone_back", view.Hide);
         Ui.Label(back.gameObject, "caption", 70, 0, 110, 80, "もどる", 32, Palette.Teal, TextAlign.MiddleCenter);
         view.backbtn = back.gameObject;
