@@ -1,4 +1,5 @@
 using Solarine.Platform.Scenes;
+using Solarine.Platform.Storage;
 using Solarine.Platform.UI;
 
 namespace Solarine.Game;
@@ -49,6 +50,18 @@ public sealed class TitleManager : Behaviour
             isKagi = true;
             checkDialog?.Show(DialogTexts.ReviewRequest, 4);
         }
+        else ShowStoreNotice();
+    }
+
+    /// <summary>The store the notice was shown for: the player hears it once a run, on the first title.</summary>
+    private static IPreferenceStore? _noticeShownFor;
+
+    private void ShowStoreNotice()
+    {
+        var store = Engine.Prefs.Store;
+        if (_noticeShownFor == store || DialogTexts.StoreNotice(store.Notice) is not { } text) return;
+        _noticeShownFor = store;
+        okDialog?.Show(text);
     }
 
     protected override void OnEnable()
