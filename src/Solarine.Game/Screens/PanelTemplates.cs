@@ -125,11 +125,16 @@ public static class PanelTemplates
         var box = Ui.Image(panel, "inputField", 50, 236, w - 100, 560, InputBox, takesInput: true).gameObject;
         var input = box.AddComponent<TextInput>();
         input.multiLine = true;
-        input.textComponent = Ui.Label(box, "Text", 28, 24, w - 156, 512, "", 30, Palette.Ink);
+        // The text scrolls inside a clipped window of the box, so long feedback never runs over the send button.
+        var window = Ui.Node(box, "textWindow", 28, 24, w - 156, 512);
+        input.scroll = window.AddComponent<ScrollView>();
+        input.textComponent = Ui.Label(window, "Text", 0, 0, w - 156, 512, "", 30, Palette.Ink);
+        input.scroll.content = input.textComponent.gameObject;
         input.placeholder = Ui.Label(box, "Placeholder", 28, 24, w - 156, 512, "ここをタップして入力してください", 30, Palette.Ink.WithAlpha(0.4f));
         view.inputField = input;
 
-        ScreenParts.CaptionButton(panel, "SelectSend", (w - 360) / 2, 830, 360, 104, SendButton, "送信する", Palette.Cream, () => { PlayTap(); view.SelectSend(); }, 38);
+        var send = ScreenParts.CaptionButton(panel, "SelectSend", (w - 360) / 2, 830, 360, 104, SendButton, ContactView.SendCaption, Palette.Cream, () => { PlayTap(); view.SelectSend(); }, 38);
+        view.sendButton = send;
 
         var message = Ui.Fill(root, "OKDialog");
         Ui.Cover(message, ScreenParts.PanelDim, ScreenParts.Dim);
