@@ -8,6 +8,7 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
+        GameLinks.Load(Path.Combine(engine.Resources.AssetsRoot, GameLinks.SettingsFile), engine.Log.LogError);
         DialogTemplates.Register(engine);
         PanelTemplates.Register(engine);
         engine.Scenes.Register(Util.SCENE_TITLE, TitleScene.Build);

@@ -15,7 +15,7 @@ public sealed class TitleManager : Behaviour
     public const string NEW_LINE_STRING = "\n";
     public const string CAUTION_STATEMENT_FIRST = "ここに内容をお願い致します\n";
     public const string CAUTION_STATEMENT = "---------以下の内容はそのままで---------\n";
-    public const string MAIL_ADRESS = GameLinks.FeedbackMail;
+    public static string MAIL_ADRESS => GameLinks.FeedbackMail;
 
     public GameObject? contactView;
     public GameObject? optionView;
@@ -108,7 +108,7 @@ public sealed class TitleManager : Behaviour
         {
             case 4:
             case 5:
-                Engine.OpenUrl(GameLinks.ReviewPage(Engine.System.PlatformCode));
+                GameLinks.Open(Engine, GameLinks.ReviewPage(Engine.System.PlatformCode));
                 break;
             case 3:
                 Engine.Prefs.DeleteAll();
@@ -175,7 +175,7 @@ public sealed class TitleManager : Behaviour
         OpenMailer();
     }
 
-    public void OpenMailer() => Engine.OpenUrl(MailAddress());
+    public void OpenMailer() => GameLinks.Open(Engine, MailAddress());
 
     public string MailAddress()
     {
@@ -200,7 +200,7 @@ public sealed class TitleManager : Behaviour
             11 => GameLinks.MakerXAccount,
             _ => null,
         };
-        if (url is not null) Engine.OpenUrl(url);
+        if (url is not null) GameLinks.Open(Engine, url);
     }
 
     private void Leave() => ScreenParts.ShowCover(cover);

@@ -33,6 +33,11 @@ public static class DialogTexts
         _ => null,
     };
 
+    /// <summary>Shown when the system has nothing to open an address with: the address, to open by hand.</summary>
+    public static string CannotOpen(string url) => url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase)
+        ? "メールを開けませんでした。\nお手数ですが、\n" + GameLinks.FeedbackMail + "\nまでお送りください。"
+        : "ページを開けませんでした。\nお手数ですが、このアドレスを\nブラウザで開いてください。\n" + url;
+
     /// <summary>Id 4 at the end of a stage's ending: whether to see the epilogue.</summary>
     public static string Epilogue(int stage) => EpiloguePeriod(stage) + "後を見ますか？";
 
