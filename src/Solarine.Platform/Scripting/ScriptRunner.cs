@@ -101,7 +101,7 @@ public sealed class ScriptRunner
                 return null;
             }
             case "type":
-                _engine.Input.TextTyped(Unescape(cmd.Rest));
+                _engine.Input.TextTyped(Unescape(cmd.Text));
                 yields = true;
                 return null;
             case "key":
