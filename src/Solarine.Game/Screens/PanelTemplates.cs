@@ -21,7 +21,7 @@ public static class PanelTemplates
     public const string OkButton = DialogTemplates.OkPicture;
 
     public const string Credits =
-        "企画・シナリオ・プログラム・絵\nソラリネ制作チーム\n\n" +
+        "企画・シナリオ・プログラム・絵\nソラリネ制作室\n\n" +
         "音楽・効果音\nゲーム内シンセサイザーで生成\n\n" +
         "フォント\nZen Maru Gothic\n(SIL Open Font License 1.1)\n\n" +
         "遊んでくれてありがとう！";

@@ -37,7 +37,7 @@ internal static class StoryTable
         new(20, "STORY_ST04_START03", 15, P(("s_bg", 0)), F((0, 0.5f)), A()),
         new(21, "STORY_ST04_END01", 12, P(("s_bg", 0)), F((0, 1.5f)), A()),
         new(22, "STORY_ST04_END02", 13, P(("s_bg", 0)), F((0, 0.5f)), A()),
-        new(23, "STORY_ST04_END03", 15, P(("s_bg", 0), ("s_11", 4), ("s_bg", 6), ("s_11", 13)), F((0, 0.5f)), A((20, 3), (19, 4))),
+        new(23, "STORY_ST04_END03", 15, P(("s_bg", 0), ("s_11", 13)), F((0, 0.5f)), A((20, 3), (19, 4))),
         new(24, "STORY_ST04_END04", 13, P(("s_02", 0)), F((0, 0.5f)), A()),
         new(25, "STORY_ST05_START01", 12, P(("s_02", 0), ("s_01", 1), ("s_bg2", 2)), F((0, 1.5f), (1, 1.0f), (2, 1.0f)), A((48, 7))),
         new(26, "STORY_ST05_START02", 14, P(("s_bg2", 0)), F((0, 0.5f)), A()),
