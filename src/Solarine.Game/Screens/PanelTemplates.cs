@@ -105,8 +105,8 @@ public static class PanelTemplates
         var message = Ui.Label(panel, "message", 50, 160, w - 100, 190, ShareMessage.ShareText, 30, Palette.Ink, TextAlign.MiddleCenter);
         message.lineSpacing = 1.2f;
         TextFit.Fit(message, 30, 24);
-        ScreenParts.CaptionButton(panel, "OpenWeb1", 80, 390, w - 160, 104, PostButton, "Xでポストする", Palette.Cream, () => view.OpenWeb(1), 34);
-        ScreenParts.CaptionButton(panel, "OpenWeb2", 80, 520, w - 160, 104, LineButton, "LINEで送る", Palette.Cream, () => view.OpenWeb(2), 34);
+        ScreenParts.CaptionButton(panel, "OpenWeb1", 80, 390, w - 160, 104, PostButton, ShareMessage.XCaption, Palette.Cream, () => view.OpenWeb(1), 34);
+        ScreenParts.CaptionButton(panel, "OpenWeb2", 80, 520, w - 160, 104, LineButton, ShareMessage.LineCaption, Palette.Cream, () => view.OpenWeb(2), 34);
         root.SetActive(false);
         return root;
     }

@@ -41,7 +41,7 @@ public sealed class LinkSettingsTests : IDisposable
         Assert.Equal("https://play.example.org/solarine", GameLinks.ReviewPage(GameLinks.PlatformAndroid));
         Assert.Equal("https://a.example.org/3", GameLinks.OtherGamesIos[2]);
         Assert.Equal("hello@example.org", GameLinks.FeedbackMail);
-        Assert.Equal("https://feedback.example.org", GameLinks.LOCALDOMAIN);
+        Assert.Equal("https://feedback.example.org", GameLinks.FeedbackHost);
         Assert.Equal(before, GameLinks.MakerHome);
     }
 
