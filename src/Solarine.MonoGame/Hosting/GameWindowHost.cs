@@ -66,6 +66,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private long _lastPresent;
     private bool _sizeChanged;
     private bool _firstFramePresented;
+    private bool _picturesShown;
     private long _nextTick;
     private ulong _shownSignature;
     private ulong _nextSignature;
@@ -85,7 +86,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _fontFiles = fonts;
         _afterFirstFrame = afterFirstFrame;
 
-        var (width, height) = WindowSize.Bound(options.Width, options.Height, DisplaySize(), errors);
+        var (width, height) = WindowSize.Bound(options.Width, options.Height, errors);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -215,6 +216,12 @@ internal sealed class GameWindowHost : Game, IScriptHost
                 Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime);
         }
         _lastPresent = presented;
+        if (!_picturesShown && _renderer?.Pictures is { Exact: > 0, Waiting: 0 })
+        {
+            // The first screen's pictures (the splash logo) are all on screen as drawn.
+            _picturesShown = true;
+            if (_bench.PrintTimings) _errors.WriteLine($"timing pictures-shown-ms {ProcessClock.MillisecondsSinceStart():F0}");
+        }
         if (!_firstFramePresented)
         {
             _firstFramePresented = true;
@@ -308,19 +315,6 @@ internal sealed class GameWindowHost : Game, IScriptHost
         return bounds.Width > 0 && bounds.Height > 0 && (bounds.Width, bounds.Height) != BackBuffer;
     }
 
-    private static (int W, int H)? DisplaySize()
-    {
-        try
-        {
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            return mode.Width > 0 && mode.Height > 0 ? (mode.Width, mode.Height) : null;
-        }
-        catch (Exception)
-        {
-            return null;
-        }
-    }
-
     /// <summary>After the user (or the window manager) resized the window, size the back buffer to match.</summary>
     private void FollowWindowSize()
     {
@@ -350,7 +344,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     public void Resize(int width, int height)
     {
         if (_graphics.IsFullScreen) ToggleFullScreen();
-        (width, height) = WindowSize.Bound(width, height, DisplaySize(), _errors);
+        (width, height) = WindowSize.Bound(width, height, _errors);
         _graphics.PreferredBackBufferWidth = width;
         _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
