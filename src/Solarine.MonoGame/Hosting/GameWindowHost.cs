@@ -125,7 +125,11 @@ internal sealed class GameWindowHost : Game, IScriptHost
         }
         // The engine was built for the size asked for; the window may have been given another.
         SyncScreen();
-        _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError) { HoldStarts = true };
+        _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError)
+        {
+            HoldStarts = true,
+            FirstScreen = new FirstScreenRasters(FirstScreenRasters.DefaultDirectory()),
+        };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
         if (_bench.FailDrawOnceAt is { } name) _renderer.FailOnceAt(name);
         _tap = SdlEventTap.TryInstall(out var tapProblem);
