@@ -26,8 +26,8 @@ public class GameWindowTests : IDisposable
         {
             "wait 0.3", $"shot {Shot("splash")}",
             "wait 1.0", $"shot {Shot("loading")}",
-            // The loading scene waits for the music to be rendered before it opens the title.
-            "wait 14", "expect titleName", $"shot {Shot("title")}",
+            // The title opens at 2.5 s whether or not its music is made yet.
+            "wait 1.5", "expect titleName", $"shot {Shot("title")}",
         }, "--size", "540x960");
 
         Assert.True(run.ExitCode == 0, run.ToString());
