@@ -27,7 +27,7 @@ def rects():
         ("Smoke", s.SMOKE), ("FrameOnWall", s.TAP_FRAME_WALL), ("Frame", s.FRAME), ("Pin", s.PIN), ("Key", s.KEY),
         ("TapKey", s.TAP_KEY), ("TapTag", s.TAP_TAG), ("Album", s.TAP_ALBUM), ("Cover", s.TAP_COVER),
         ("PagePhoto", s.TAP_PAGE_PHOTO), ("Pocket", s.TAP_POCKET), ("Crank", s.TAP_CRANK), ("Cabinet", s.TAP_CABINET),
-        ("DialTap", s.TAP_DIAL), ("Dial", s.DIAL),
+        ("Lid", s.LID), ("DialTap", s.TAP_DIAL), ("Receipt", s.TAP_RECEIPT), ("Dial", s.DIAL),
     ]
 
 
