@@ -26,8 +26,8 @@ def rects():
         ("DrawerOpen", s.DRAWER_OPEN), ("Mill", s.TAP_MILL), ("CabinetDoor", s.CABINET_DOOR), ("Box", s.BOX),
         ("Smoke", s.SMOKE), ("FrameOnWall", s.TAP_FRAME_WALL), ("Frame", s.FRAME), ("Pin", s.PIN), ("Key", s.KEY),
         ("TapKey", s.TAP_KEY), ("TapTag", s.TAP_TAG), ("Album", s.TAP_ALBUM), ("Cover", s.TAP_COVER),
-        ("PagePhoto", s.TAP_PAGE_PHOTO), ("Pocket", s.TAP_POCKET), ("Crank", s.TAP_CRANK), ("Cabinet", s.TAP_CABINET),
-        ("Lid", s.LID), ("DialTap", s.TAP_DIAL), ("Receipt", s.TAP_RECEIPT), ("Dial", s.DIAL),
+        ("PagePhoto", s.TAP_PAGE_PHOTO), ("Pocket", s.TAP_POCKET), ("Crank", s.TAP_CRANK), ("MillDrawer", s.TAP_MILL_DRAWER),
+        ("Dial", s.DIAL),
     ]
 
 

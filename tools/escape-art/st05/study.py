@@ -28,7 +28,7 @@ DRAWER = (285, 388, 122, 56)             # obj01, Tap06
 DRAWER_OPEN = (268, 380, 156, 104)       # obj05, Tap14
 TAP_MILL = (516, 132, 132, 136)          # Tap09
 CABINET_DOOR = (514, 392, 134, 176)      # obj03
-BOX = (530, 448, 104, 76)                # the letter box in the open cabinet
+BOX = (530, 448, 104, 76)                # obj04: the letter box, shut (Tap13 on it); the receipt beneath (TapReceit)
 SMOKE = (454, 316, 216, 320)
 # ---- close-up 4: the photograph on the wall; 5: up close
 TAP_FRAME_WALL = (135, 150, 400, 300)    # Tap05
@@ -46,10 +46,8 @@ TAP_PAGE_PHOTO = (372, 116, 214, 166)    # Tap17
 TAP_POCKET = (86, 420, 232, 170)         # Tap16_2
 # ---- 9, 10, 11, 12, 13: the mill, the open cabinet, the letter box and its dial
 TAP_CRANK = (120, 40, 430, 600)          # Kaiten
-TAP_CABINET = (360, 318, 280, 290)       # Tap12
-LID = (24, 120, 622, 460)                # obj04: the box shut, its dial plate (removed by the dial), over close-up 12
-TAP_DIAL = (90, 226, 490, 236)           # Tap13, on the lid
-TAP_RECEIPT = (170, 250, 330, 260)       # TapReceit: the receipt in the opened box, under the lid
+CABINET_OPEN = (360, 318, 280, 290)      # close-up 11: the cabinet beside the mill, swung open
+TAP_MILL_DRAWER = (146, 416, 200, 96)    # Tap12: the mill's drawer, pulled out by the turning
 DIAL = (20, 170, 630, 308)               # where the template puts the six wheels
 # ---- 18: the receipt (no tap areas)
 
@@ -189,7 +187,7 @@ def study_view(d, x=0, y=0, k=1.0):
     # the cabinet with the mill on it; the cabinet's inside, the open letter box and the receipt
     d.obj(rrect(506, 268, 150, 330, 6), WOOD_DARK, s=6, h=3)
     d.fill(rrect(CABINET_DOOR[0], CABINET_DOOR[1], CABINET_DOOR[2], CABINET_DOOR[3]), "#2a1a10")
-    letter_box(d, *BOX, shut=True)
+    letter_box(d, *BOX, shut=False, receipt=True)
     mill(d, 582, 268, 0, 0.56)
     d.end()
 
@@ -243,6 +241,9 @@ def study_closeups():
     layer.d.obj(rrect(x, y, w, h, 4), WOOD, s=6, h=3)
     layer.d.flat(rrect(x + 14, y + 14, w - 28, h - 28, 6), darken(WOOD, 0.06), s=4, h=2)
     layer.d.obj(ellipse(x + 20, y + h / 2, 7, 7), GOLD, s=1, h=1)
+    names.append(layer.save())
+    layer = Layer("bg03_pop03_obj04", BOX)
+    letter_box(layer.d, *BOX, shut=True)
     names.append(layer.save())
     names.append(smoke("bg03_pop03_smork", SMOKE[2], SMOKE[3], 55))
     return names
@@ -409,7 +410,7 @@ def mill_closeups():
         if opened:
             mill(d, 210, 530, deg, 1.1, drawer_out=True)
             # the cabinet beside it has swung open: the letter box inside
-            x, y, w, h = TAP_CABINET
+            x, y, w, h = CABINET_OPEN
             d.obj(rrect(x, y, w, h, 6), WOOD_DARK, s=5, h=3)
             d.fill(rrect(x + 16, y + 16, w - 32, h - 32), "#2a1a10")
             d.glow(x + w / 2, y + h / 2, w * 0.5, h * 0.4, "#ffc46e", 0.2)
@@ -423,37 +424,23 @@ def mill_closeups():
         gold_wash(d, ZS, ZS)
         lamp_light(d, ZS, ZS, spots=((300, 240),), a=0.2)
         names.append(save(d, name))
-    # 12: the letter box up close: open, that night's receipt inside; over it the lid (obj04) with its six wheels
+    # 12: the mill's drawer pulled out: the brass plate inside lists the dial's letters, in their order
     d = new("bg03_pop12", ZS, ZS)
     dark_wall(d, 0, 0, ZS, ZS)
-    d.obj(rrect(0, 560, ZS, 110, 4), WOOD_DARK, s=5, h=3)
-    d.obj(poly([(50, 210), (620, 210), (590, 40), (80, 40)]), WOOD, s=6, h=3)
-    d.fill(poly([(80, 200), (590, 200), (566, 64), (104, 64)]), darken(WOOD, 0.25))
-    d.obj(rrect(40, 200, 590, 360, 16), WOOD_DARK, s=10, h=4)
-    d.fill(rrect(66, 226, 538, 300, 10), "#3a2416")
-    rx, ry, rw, rh = TAP_RECEIPT
-    d.begin('transform="rotate(-6 335 380)"')
-    d.obj(rrect(rx + 30, ry + 10, rw - 60, rh - 20, 4), "#fbf6ea", s=5, h=2)
-    for k in range(5):
-        d.line(P("M", rx + 60, ry + 44 + k * 26, "L", rx + rw - 70 - (k % 2) * 50, ry + 44 + k * 26), "#8a7a6a", 4, 0.8)
-    kit.cup(d, rx + 110, ry + 216, CREAM, s=0.6)
-    d.line(P("M", rx + 160, ry + 186, "L", rx + 184, ry + 214, "M", rx + 184, ry + 186, "L", rx + 160, ry + 214), "#5a4a3a", 5)
-    d.end()
-    d.glow(335, 380, 260, 160, "#ffcf7a", 0.25)
+    d.obj(rrect(0, 520, ZS, 150, 4), WOOD_DARK, s=5, h=3)
+    d.obj(rrect(60, 120, 550, 420, 18), WOOD, s=10, h=4)
+    d.fill(rrect(96, 156, 478, 330, 10), "#3a2416")
+    for k in range(40):
+        rnd_x, rnd_y = 110 + (k * 53) % 450, 380 + (k * 37) % 90
+        d.fill(ellipse(rnd_x, rnd_y, 10, 6), "#5a3422", op=0.8)
+    d.obj(rrect(130, 190, 410, 160, 10), GOLD, s=5, h=4)
+    for row, text in enumerate((stagedata.CANDIDATES[:7], stagedata.CANDIDATES[7:])):
+        lw = letters_width(" ".join(text), 44)
+        letters(d, " ".join(text), 335 - lw / 2, 212 + row * 68, 44, "#4a3018", 5, slant=0.0, gap=0.35)
+    d.obj(rrect(300, 530, 70, 24, 8), GOLD, s=2, h=2)
     gold_wash(d, ZS, ZS)
+    lamp_light(d, ZS, ZS, spots=((335, 260),), a=0.2)
     names.append(save(d, "bg03_pop12"))
-    layer = Layer("bg03_pop12_obj04", LID)
-    ld = layer.d
-    ld.obj(rrect(40, 150, 590, 420, 16), WOOD_DARK, s=10, h=4)
-    ld.obj(rrect(30, 130, 610, 110, 14), WOOD, s=5, h=3)
-    for cx in (80, 590):
-        ld.obj(rrect(cx - 14, 140, 28, 420, 4), GOLD, s=2, h=2)
-    x, y, w, h = TAP_DIAL
-    ld.obj(rrect(x, y + 40, w, h - 40, 12), GOLD, s=5, h=4)
-    for k in range(6):
-        ld.obj(rrect(x + 30 + k * 74, y + 70, 58, 130, 8), "#3b2a24", s=3, h=0)
-        ld.fill(rrect(x + 36 + k * 74, y + 120, 46, 30, 4), "#f4e9d8", op=0.75)
-    names.append(layer.save())
     # 13: the dial face (the wheels themselves are the template's)
     d = new("bg03_pop13", ZS, ZS)
     d.fill(rrect(0, 0, ZS, ZS), WOOD_DARK)

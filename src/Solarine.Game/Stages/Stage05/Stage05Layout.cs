@@ -49,10 +49,7 @@ internal static class Stage05Layout
         public static readonly Box PagePhoto = new(372, 116, 214, 166);
         public static readonly Box Pocket = new(86, 420, 232, 170);
         public static readonly Box Crank = new(120, 40, 430, 600);
-        public static readonly Box Cabinet = new(360, 318, 280, 290);
-        public static readonly Box Lid = new(24, 120, 622, 460);
-        public static readonly Box DialTap = new(90, 226, 490, 236);
-        public static readonly Box Receipt = new(170, 250, 330, 260);
+        public static readonly Box MillDrawer = new(146, 416, 200, 96);
         public static readonly Box Dial = new(20, 170, 630, 308);
     }
 

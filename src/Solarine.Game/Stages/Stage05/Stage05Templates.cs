@@ -115,9 +115,13 @@ public static class Stage05Templates
         Tap(study, "Tap04", L.Study.Photo, r.Tap04);
         Tap(study, "TapClock", L.Study.Clock, r.TapClock);
         Tap(study, "Tap09", L.Study.Mill, r.Tap09);
+        Tap(study, "TapReceit", L.Study.Box, r.TapReceit);
         r.zoomView_bg03_obj01 = Pic(study, "zoomView_bg03_obj01", "bg03_pop03_obj01", L.Study.Drawer);
         RoomLayout.TapAll(r.zoomView_bg03_obj01, "Tap06", r.Tap06);
         r.zoomView_bg03_obj02 = RoomLayout.Picture(study, "zoomView_bg03_obj02", null, 0, 0, 1, 1, active: false);
+        // The letter box in the cabinet: its dial until it is solved, the receipt beneath; the cabinet's door over both.
+        r.zoomView_bg03_obj04 = Cover(study, "zoomView_bg03_obj04", "bg03_pop03_obj04", L.Study.Box);
+        RoomLayout.TapAll(r.zoomView_bg03_obj04, "Tap13", r.Tap13);
         r.zoomView_bg03_obj03 = Cover(study, "zoomView_bg03_obj03", "bg03_pop03_obj03", L.Study.CabinetDoor);
         r.zoomView_bg03_obj05 = Pic(study, "zoomView_bg03_obj05", "bg03_pop03_obj05", L.Study.DrawerOpen, active: false);
         RoomLayout.TapAll(r.zoomView_bg03_obj05, "Tap14", r.Tap14);
@@ -147,18 +151,13 @@ public static class Stage05Templates
         r.zoomView_bg17 = CloseUp(frame, "zoomView_bg17", "bg03_pop17");
         r.zoomView_bg08 = CloseUp(frame, "zoomView_bg08", "bg03_pop08");
 
-        // 9, 10, 11, 12, 13: the mill, turning, turned with the cabinet open, the box, its dial
+        // 9 to 12: the mill, turning, turned (the cabinet beside it open), its drawer with the dial's letters; 13: the dial
         r.zoomView_bg09 = CloseUp(frame, "zoomView_bg09", "bg03_pop09");
         Tap(r.zoomView_bg09, "Kaiten", L.Study.Crank, r.Kaiten);
         r.zoomView_bg10 = CloseUp(frame, "zoomView_bg10", "bg03_pop10");
         r.zoomView_bg11 = CloseUp(frame, "zoomView_bg11", "bg03_pop11");
-        Tap(r.zoomView_bg11, "Tap12", L.Study.Cabinet, r.Tap12);
-        // The box up close: the receipt inside, under the shut lid with its dial (the study's obj04, which the
-        // solved dial takes away while this close-up is still the one in front).
+        Tap(r.zoomView_bg11, "Tap12", L.Study.MillDrawer, r.Tap12);
         r.zoomView_bg12 = CloseUp(frame, "zoomView_bg12", "bg03_pop12");
-        Tap(r.zoomView_bg12, "TapReceit", L.Study.Receipt, r.TapReceit);
-        r.zoomView_bg03_obj04 = Cover(r.zoomView_bg12, "zoomView_bg03_obj04", "bg03_pop12_obj04", L.Study.Lid);
-        Tap(r.zoomView_bg03_obj04, "Tap13", Local(L.Study.DialTap, L.Study.Lid), r.Tap13);
         r.zoomView_bg13 = CloseUp(frame, "zoomView_bg13", "bg03_pop13");
         const float wheel = 90;
         var dialWidth = 6 * wheel + 5 * 14;

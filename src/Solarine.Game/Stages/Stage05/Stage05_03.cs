@@ -104,20 +104,22 @@ public sealed class Stage05_03 : StageRoom
         _part = new Pickup(this, 1, item);
         _key = new Pickup(this, 3, zoomView_bg05_key);
         _dial = new LetterDial(input_kouho, input_txts, Stage05Data.Answer) { Locked = () => isLoading, OnSolved = Solved };
+        Func<bool> Shown(GameObject go) => () => go.ActiveSelf;
+        Action Closed(GameObject go) => () => Hide(go, zoomView_backBtn);
         // The back button, tried in this order; nothing at all while a timed step runs or once the dial is solved.
         _back = new ZoomStack(_zoom) { Blocked = () => isLoading || isclear }
             .Step(zoomView_bg17)
             .Step(zoomView_bg16, zoomView_bg15)
             .Step(zoomView_bg15, zoomView_bg07)
-            .Step(zoomView_bg14, zoomView_backBtn)
-            .Step(zoomView_bg13, zoomView_backBtn)
+            .Step(Shown(zoomView_bg14), Closed(zoomView_bg14))
+            .Step(Shown(zoomView_bg13), Closed(zoomView_bg13))
             .Step(zoomView_bg12, zoomView_bg11)
-            .Step(zoomView_bg11, zoomView_backBtn)
-            .Step(zoomView_bg09, zoomView_backBtn)
+            .Step(Shown(zoomView_bg11), Closed(zoomView_bg11))
+            .Step(Shown(zoomView_bg09), Closed(zoomView_bg09))
             .Step(zoomView_bg08, zoomView_bg16)
-            .Step(zoomView_bg07, zoomView_backBtn)
+            .Step(Shown(zoomView_bg07), Closed(zoomView_bg07))
             .Step(zoomView_bg05, zoomView_bg04)
-            .Step(() => zoomView_bg04.ActiveSelf, () =>
+            .Step(Shown(zoomView_bg04), () =>
             {
                 zoomView_bg03.SetActive(true);
                 Hide(zoomView_bg04, zoomView_backBtn);
