@@ -8,7 +8,7 @@ Takes the stage's walkthrough (tests/Solarine.Game.Tests/Stages/Stage05/walkthro
 on fresh progress) and follows every tap on a named object with a quiet second; runs the game in the window
 (under xvfb-run when DISPLAY is unset) with SOLARINE_FRAME_STATS; then reports, per step, the slowest frame's
 work in the half second after it, beside the idle frames of the same run (the machine may be shared).
-Exits 1 when a step has a frame over 33 ms.
+Exits 1 when a step's slowest frame (the median over the runs) is over 33 ms.
 """
 import csv
 import os
@@ -66,7 +66,7 @@ def script(shots=None):
         if line.startswith("tap ") and not line.startswith("tapat"):
             if RUNS_OF.match(line) and RUNS_OF.match(nxt):
                 continue
-            label = "%s (%s)" % (line[4:], comment)
+            label = "%02d %s (%s)" % (len(steps) + 1, line[4:], comment)
             if clock[0] is not None:
                 steps.append((label, clock[0]))
             if nxt.startswith("expect item2") or (shots and line == "tap Kaiten"):
@@ -101,7 +101,7 @@ def run_once(lines, stats):
         out = done.stdout + done.stderr
         if done.returncode != 0:
             raise SystemExit("the walk failed:\n" + out[-3000:])
-        frames = [(float(r["game_time_s"]), float(r["work_ms"])) for r in csv.DictReader(open(frames_csv))] if stats else []
+        frames = [(float(r["game_time_s"]), float(r["work_ms"]), float(r["cpu_ms"])) for r in csv.DictReader(open(frames_csv))] if stats else []
     anchor = next((float(m.group(1)) for m in (re.match(r"^(\d+\.\d+) pop 34$", l) for l in out.splitlines()) if m), None)
     if anchor is None:
         raise SystemExit("the walk did not reach the opening popup:\n" + out[-2000:])
@@ -118,27 +118,33 @@ def main():
         return
     runs = int(sys.argv[1]) if len(sys.argv) > 1 else 1
     lines, steps = script()
-    worst = {label: 0.0 for label, _ in steps}
+    per_run = {label: [] for label, _ in steps}
+    cpu = {label: 0.0 for label, _ in steps}
     idle = []
     for _ in range(runs):
         frames, anchor = run_once(lines, stats=True)
         busy = set()
         for label, offset in steps:
             t0 = anchor + offset
-            window = [w for t, w in frames if t0 - 0.02 <= t <= t0 + WINDOW]
-            busy.update(t for t, _ in frames if t0 - 0.02 <= t <= t0 + WINDOW)
-            worst[label] = max(worst[label], max(window, default=0.0))
-        idle += [w for t, w in frames if t > anchor and t not in busy]
-    print("%-70s %s" % ("first shown", "slowest frame's work (ms), %d run(s)" % runs))
+            window = [(w, c) for t, w, c in frames if t0 - 0.02 <= t <= t0 + WINDOW]
+            busy.update(t for t, _, _ in frames if t0 - 0.02 <= t <= t0 + WINDOW)
+            per_run[label].append(max((w for w, _ in window), default=0.0))
+            cpu[label] = max(cpu[label], max((c for _, c in window), default=0.0))
+        idle += [w for t, w, _ in frames if t > anchor and t not in busy]
+    # A shared machine deschedules the game now and then: the median over runs of each step's slowest frame is
+    # the figure; the slowest of all runs and the main thread's own CPU time in that half second are beside it.
+    print("%-64s %8s %8s %8s" % ("first shown (%d runs)" % runs, "median", "slowest", "cpu"))
+    worst = {}
     for label, _ in steps:
-        print("%-70s %6.1f%s" % (label[:70], worst[label], "  over %g ms" % GOAL_MS if worst[label] > GOAL_MS else ""))
+        worst[label] = statistics.median(per_run[label])
+        print("%-64s %8.1f %8.1f %8.1f%s" % (label[:64], worst[label], max(per_run[label]), cpu[label],
+                                            "  over %g ms" % GOAL_MS if worst[label] > GOAL_MS else ""))
     if idle:
         q = statistics.quantiles(idle, n=100)
         print("idle frames of the same runs: p50 %.1f ms, p99 %.1f ms, max %.1f ms" % (q[49], q[98], max(idle)))
     if os.path.exists("/proc/loadavg"):
         print("load average: %s" % " ".join(open("/proc/loadavg").read().split()[:3]))
     sys.exit(1 if any(w > GOAL_MS for w in worst.values()) else 0)
-
 
 if __name__ == "__main__":
     main()

@@ -443,8 +443,8 @@ def mill_closeups():
         d.fill(ellipse(rnd_x, rnd_y, 10, 6), "#5a3422", op=0.8)
     d.obj(rrect(130, 190, 410, 160, 10), GOLD, s=5, h=4)
     for row, text in enumerate((stagedata.CANDIDATES[:7], stagedata.CANDIDATES[7:])):
-        lw = letters_width(" ".join(text), 44)
-        letters(d, " ".join(text), 335 - lw / 2, 212 + row * 68, 44, "#4a3018", 5, slant=0.0, gap=0.35)
+        lw = letters_width(" ".join(text), 38)
+        letters(d, " ".join(text), 335 - lw / 2, 214 + row * 70, 38, "#4a3018", 5, slant=0.0, gap=0.35)
     d.obj(rrect(300, 530, 70, 24, 8), GOLD, s=2, h=2)
     gold_wash(d, ZS, ZS)
     lamp_light(d, ZS, ZS, spots=((335, 260),), a=0.2)

@@ -53,9 +53,5 @@ internal static class Stage05Layout
         public static readonly Box Dial = new(20, 170, 630, 308);
     }
 
-    /// <summary>The letter dial's candidates and answer as the pictures were drawn with them.</summary>
-    public const string DrawnCandidates = "AIUEOKSTNHMYR";
-    public const string DrawnAnswer = "KANAME";
-
     internal readonly record struct Box(float X, float Y, float W, float H);
 }
