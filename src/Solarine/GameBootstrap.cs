@@ -36,12 +36,15 @@ public static class GameBootstrap
         return audio;
     }
 
-    public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors, bool startAudioLater = false)
+    /// <param name="store">A progress store to use instead of the player's (the monkey plays on one in memory).</param>
+    /// <param name="http">A form poster to use instead of the network.</param>
+    public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors, bool startAudioLater = false,
+        IPreferenceStore? store = null, IHttpFormPoster? http = null)
     {
         var system = new SystemInfo();
         if (options.Editor) system.PlatformCode = SystemInfo.EditorPlatform;
         var pendingErrors = new List<string>();
-        var store = OpenStore(options.DataDir, pendingErrors.Add);
+        store ??= OpenStore(options.DataDir, pendingErrors.Add);
         Engine? created = null;
         // The window hands addresses to the desktop through the safe opener; headless runs only record them.
         IUrlOpener urls = options.Headless
@@ -54,6 +57,7 @@ public static class GameBootstrap
             Audio = audio,
             System = system,
             UrlOpener = urls,
+            Http = http,
         });
         created = engine;
         engine.Screen.Width = options.Width;
@@ -67,7 +71,9 @@ public static class GameBootstrap
         engine.Resources.Clips = sound;
         engine.Resources.RegisterAsset(SEData.ResourcePath, sound.CreateSEData);
         ReportAudioErrors(engine, sound);
-        GameOptions.DebugBgm = options.DebugBgm;
+        var gameOptions = GameOptions.Of(engine);
+        gameOptions.DebugBgm = options.DebugBgm;
+        gameOptions.StartStage = options.Stage;
         GameSetup.Register(engine);
         return engine;
     }

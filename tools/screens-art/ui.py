@@ -19,10 +19,10 @@ def pill(w, h, col, border=None, radius=None, drop=8):
 
 
 def panel(w, h, ornament=True):
-    """Cream at 92% with a teal border and 16 px corners, a soft shadow below."""
+    """Opaque cream (nothing behind shows through) with a teal border and 16 px corners, a soft shadow below."""
     d = Doc(w, h)
     d.fill(rrect(6, 12, w - 12, h - 14, 16), INK, op=0.2)
-    d.raw('<path d="%s" fill="%s" fill-opacity="0.92" stroke="%s" stroke-width="6"/>' % (rrect(4, 4, w - 8, h - 14, 16), CREAM, TEAL))
+    d.raw('<path d="%s" fill="%s" stroke="%s" stroke-width="6"/>' % (rrect(4, 4, w - 8, h - 14, 16), CREAM, TEAL))
     d.stroke(rrect(16, 16, w - 32, h - 38, 10), TEAL, 2, op=0.25)
     d.stroke("M 34 16 H %s" % n(w - 34), "#ffffff", 4, op=0.6)
     if ornament:
@@ -83,8 +83,12 @@ def g_bell(d, cx, cy):
 def g_account(d, cx, cy):
     d.fill(circle(cx, cy - 10, 12), TEAL)
     d.fill("M %s %s C %s %s %s %s %s %s Z" % (n(cx - 24), n(cy + 26), n(cx - 24), n(cy + 2), n(cx + 24), n(cy + 2), n(cx + 24), n(cy + 26)), TEAL)
-    d.fill(circle(cx + 22, cy - 22, 9), CORAL)
-    d.stroke("M %s %s L %s %s M %s %s L %s %s" % (n(cx + 18), n(cy - 26), n(cx + 26), n(cy - 18), n(cx + 26), n(cy - 26), n(cx + 18), n(cy - 18)), CREAM, 2.5)
+    # The account's letter on a small dark tile: a letter X (one thick stroke, one thin), never a crossed circle,
+    # which reads as "blocked".
+    bx, by, r = cx + 21, cy - 21, 11
+    d.fill(rrect(bx - r, by - r, 2 * r, 2 * r, 4), INK)
+    d.stroke("M %s %s L %s %s" % (n(bx - 5), n(by - 6), n(bx + 5), n(by + 6)), CREAM, 3.2)
+    d.stroke("M %s %s L %s %s" % (n(bx + 5), n(by - 6), n(bx - 5), n(by + 6)), CREAM, 1.6)
 
 
 def g_share(d, x, y, col):

@@ -18,8 +18,6 @@ public sealed class BgmManager : Behaviour
     public const string BgmFolder = "Audio/BGM";
     public const float QuietVolume = 0.2f;
 
-    private static BgmManager? instance;
-
     public bool DebugMode = true;
     public float TargetVolume = 1.0f;
     public float TimeToFade = 2.0f;
@@ -41,12 +39,10 @@ public sealed class BgmManager : Behaviour
     {
         get
         {
-            if (instance is null || instance.IsDestroyed || instance.Engine != Engine.Current)
-            {
-                instance = Engine.Current.FindObjectOfType<BgmManager>();
-                if (instance is null) Engine.Current.Log.LogError(nameof(BgmManager) + "is nothing");
-            }
-            return instance;
+            var engine = Engine.Current;
+            var found = engine.Instances.Find<BgmManager>();
+            if (found is null) engine.Log.LogError(nameof(BgmManager) + "is nothing");
+            return found;
         }
     }
 
@@ -62,7 +58,7 @@ public sealed class BgmManager : Behaviour
             Engine.Destroy(gameObject);
             return;
         }
-        instance = this;
+        Engine.Instances.Set(this);
         Engine.DontDestroyOnLoad(gameObject);
         AudioSources = new List<AudioSource>();
         for (var i = 0; i < 2; i++)
@@ -93,11 +89,6 @@ public sealed class BgmManager : Behaviour
         var used = AudioSources?.Select(s => s.clip).ToHashSet() ?? new HashSet<AudioClip?>();
         foreach (var name in AudioClipDict.Where(kv => !used.Contains(kv.Value)).Select(kv => kv.Key).ToList())
             AudioClipDict.Remove(name);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     public void Play(string bgmName)

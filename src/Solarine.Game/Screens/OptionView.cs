@@ -18,7 +18,7 @@ public sealed class OptionView : Behaviour
     public void CloseOption()
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        Option_Select?.Invoke(999);
+        Engine.Hooks.Raise(Option_Select, 999);
     }
 
     public void TapStaff() => SoundControl.Instance.playSE(SEConst.tap, false);
@@ -36,7 +36,7 @@ public sealed class OptionView : Behaviour
             7 => GameLinks.StorePage(p, GameLinks.OptionOtherGameIos, GameLinks.OptionOtherGameAndroid),
             _ => null,
         };
-        if (url is not null) Engine.OpenUrl(url);
+        if (url is not null) GameLinks.Open(Engine, url);
     }
 
     protected override void OnEnable() => _keys.Enable(this, OnEscape);

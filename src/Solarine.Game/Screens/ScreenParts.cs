@@ -39,6 +39,14 @@ public static class ScreenParts
         return panel.gameObject;
     }
 
+    /// <summary>Puts a screen's cover up unseen: it blocks taps, and <see cref="ShowCover"/> later fades it in.</summary>
+    public static void BlockInput(GameObject? cover)
+    {
+        if (cover is null) return;
+        cover.SetActive(true);
+        if (cover.GetComponent<Image>() is { } img) img.color = img.color.WithAlpha(0);
+    }
+
     /// <summary>Shows a leaving screen's cover: it blocks taps at once and fades in over <paramref name="seconds"/>.</summary>
     public static void ShowCover(GameObject? cover, double seconds = 0.3)
     {

@@ -15,13 +15,13 @@ public sealed class ShareView : Behaviour
     public void CloseSns()
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        Share_Select?.Invoke(999);
+        Engine.Hooks.Raise(Share_Select, 999);
     }
 
     public void OpenWeb(int v)
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        if (ShareMessage.ShareUrl(v) is { } url) Engine.OpenUrl(url);
+        if (ShareMessage.ShareUrl(v) is { } url) GameLinks.Open(Engine, url);
     }
 
     protected override void OnEnable() => _keys.Enable(this, CloseSns);

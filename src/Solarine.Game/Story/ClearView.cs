@@ -17,6 +17,7 @@ public sealed class ClearView : Behaviour
 
     public GameObject nextBtn = null!;
     public GameObject selectBtn = null!;
+    public GameObject? cover;
     public bool isLoading;
 
     public void Show()
@@ -43,15 +44,16 @@ public sealed class ClearView : Behaviour
     {
         if (isLoading) return;
         isLoading = true;
+        ScreenParts.BlockInput(cover);
         BgmManager.Instance?.Resume();
         SoundControl.Instance.playSE(SEConst.tap, false);
-        DelayUtils.CallWaitForSeconds(1.5f, () => Clear_Select?.Invoke(choice));
+        DelayUtils.CallWaitForSeconds(1.5f, () => Engine.Hooks.Raise(Clear_Select, choice));
     }
 
     public void OpenWeb(int v)
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        if (ShareMessage.ShareUrl(v) is { } url) Engine.OpenUrl(url);
+        if (ShareMessage.ShareUrl(v) is { } url) GameLinks.Open(Engine, url);
     }
 
     public void HideNext() => nextBtn.SetActive(false);

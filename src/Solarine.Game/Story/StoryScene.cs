@@ -29,6 +29,9 @@ public static class StoryScene
     public const float LineFontSize = 32;
     public const float NameFontSize = 30;
 
+    /// <summary>The café wall of the backdrop picture: what fills the sides of a landscape window.</summary>
+    public static readonly Color BackdropColour = Color.FromHex("#1f3d42");
+
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(Util.SCENE_STORY, Build);
@@ -37,7 +40,7 @@ public static class StoryScene
 
     public static void Build(Engine engine)
     {
-        var game = Ui.Canvas(engine, "canvasGame", 0, Color.Black);
+        var game = Ui.Canvas(engine, "canvasGame", 0, BackdropColour);
         var bg = Ui.Image(game, "Bg", 0, 0, 750, 1334, Backdrop).gameObject;
         bg.Stretch = true;
         var view = BuildStoryLayer(game);
@@ -69,6 +72,9 @@ public static class StoryScene
         backdrop.background = view.background;
         manager.clearView = ClearPanel.Build(ui, active: false);
         BuildEnding(ui, manager);
+        var leave = Ui.Cover(ui, "leaveCover", Color.Black.WithAlpha(0));
+        leave.gameObject.SetActive(false);
+        manager.leaveCover = leave.gameObject;
         manager.checkDialog = DialogTemplates.AddDialogCanvas(engine).Check;
     }
 

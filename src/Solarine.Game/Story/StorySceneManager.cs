@@ -29,6 +29,9 @@ public sealed class StorySceneManager : Behaviour
     public GameObject Ending_End = null!;
     public CheckDialog? checkDialog;
 
+    /// <summary>Blocks every tap of the scene once it is on its way out; fades to black.</summary>
+    public GameObject? leaveCover;
+
     // Background ids of the scene layout; kept as they were numbered, nothing reads them.
     public int BG_ST01_02 = 0, BG_ST02_01 = 1, BG_ST03_01 = 2, BG_ST04_01 = 3, BG_ST05_01 = 4, BG_ST06_01 = 5,
         BG_ST07_01 = 6, BG_ST08_01 = 7, BG_ST09_01 = 8, BG_ST10_01 = 9, BG_ST10_02 = 10, BG_ST01_03 = 11;
@@ -38,6 +41,10 @@ public sealed class StorySceneManager : Behaviour
     public bool isLoading;
 
     private static readonly int[] NoSkip = { 0, 5, 10, 17, 24, 27, 31, 32, 33, 34 };
+
+    /// <summary>The story's end has been handled (by its last tap or by a confirmed skip): it is handled once.</summary>
+    private bool _finished;
+    private bool _leaving;
 
     private StoryView View => storyView.GetComponent<StoryView>()!;
 
@@ -123,6 +130,8 @@ public sealed class StorySceneManager : Behaviour
 
     public void SelectSkip()
     {
+        SoundControl.Instance.playSE(SEConst.tap, false);
+        if (_finished || _leaving) return;
         if (isSkipOK()) checkDialog?.Show(SkipMessage, MSG_SKIP);
     }
 
@@ -149,7 +158,7 @@ public sealed class StorySceneManager : Behaviour
         {
             if (v == 1) LoadAddStory();
             else if (sd.id == Util.STORY_ST05_END06)
-                DelayUtils.CallWaitForSeconds(1.5f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_TITLE));
+                Leave(1.5f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_TITLE));
             else ShowClear();
         }
         else if (mid == MSG_SKIP && v == 1) DoFinish(true);
@@ -159,12 +168,17 @@ public sealed class StorySceneManager : Behaviour
 
     private void ShowClear()
     {
+        View.Uncover();
         clearView.SetActive(true);
         clearView.GetComponent<ClearView>()!.Show();
     }
 
     public void DoFinish(bool isSkp)
     {
+        if (_finished || _leaving) return;
+        _finished = true;
+        // A confirmed skip ends the story here: its view takes no more taps, so its own end cannot follow.
+        View.Lock();
         switch (sd.id)
         {
             case 3 or 7 or 13 or 20 or 26:
@@ -179,7 +193,7 @@ public sealed class StorySceneManager : Behaviour
                 StartCoroutine(EndingRoll());
                 return;
             case 34:
-                DelayUtils.CallWaitForSeconds(1.5f, () => SceneFlow.ChangeDirect(Util.SCENE_TITLE));
+                Leave(1.5f, () => SceneFlow.ChangeDirect(Util.SCENE_TITLE));
                 return;
         }
         if (isSkp)
@@ -211,11 +225,19 @@ public sealed class StorySceneManager : Behaviour
         }
     }
 
-    private static void GoEscape() =>
-        DelayUtils.CallWaitForSeconds(0.3f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_ESCAPE));
+    private void GoEscape() => Leave(0.3f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_ESCAPE));
 
-    private static void NextStory() =>
-        DelayUtils.CallWaitForSeconds(0.3f, () => SceneFlow.ChangeDirect(Util.SCENE_STORY));
+    private void NextStory() => Leave(0.3f, () => SceneFlow.ChangeDirect(Util.SCENE_STORY));
+
+    /// <summary>Every scene change of the story scene: the cover blocks taps at once, the change follows the delay.</summary>
+    private void Leave(float seconds, Action change)
+    {
+        if (_leaving) return;
+        _leaving = true;
+        View.Lock();
+        ScreenParts.ShowCover(leaveCover, Math.Min(seconds, 0.3));
+        DelayUtils.CallWaitForSeconds(seconds, change);
+    }
 
     /// <summary>How long after the stage's ending the epilogue is set, by stage.</summary>
     public static string EpilogueSpan(int stage) => stage switch
@@ -227,7 +249,12 @@ public sealed class StorySceneManager : Behaviour
         _ => "4年",
     };
 
-    public void AskEpilogue() => checkDialog?.Show(EpilogueSpan(GameManager.StageNumber) + "後を見ますか？", MSG_EPILOGUE);
+    public void AskEpilogue()
+    {
+        if (_leaving) return;
+        View.Uncover();
+        checkDialog?.Show(EpilogueSpan(GameManager.StageNumber) + "後を見ますか？", MSG_EPILOGUE);
+    }
 
     public void LoadAddStory()
     {
@@ -245,9 +272,10 @@ public sealed class StorySceneManager : Behaviour
 
     public void ClearSelect(int id)
     {
+        if (_leaving) return;
         if (id == ClearView.STAGE_SELECT)
         {
-            DelayUtils.CallWaitForSeconds(0.3f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_STAGE_SELECT));
+            Leave(0.3f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_STAGE_SELECT));
         }
         else if (id == ClearView.NEXT)
         {
@@ -269,12 +297,12 @@ public sealed class StorySceneManager : Behaviour
 
     public void GoStageSelect()
     {
-        if (isLoading) return;
+        if (isLoading || _leaving) return;
         SoundControl.Instance.playSE(SEConst.tap, false);
         isLoading = true;
         View.Reset();
         Engine.Tweens.CancelAll();
-        DelayUtils.CallWaitForSeconds(1.5f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_STAGE_SELECT));
+        Leave(1.5f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_STAGE_SELECT));
     }
 
     /// <summary>Kept from the scene's first layout; nothing calls them and no scene change follows.</summary>

@@ -195,7 +195,7 @@ public sealed class StoryView : Behaviour
         image.enabled = sprite is not null;
     }
 
-    public void DoAction(int ac) => StoryAction?.Invoke(ac);
+    public void DoAction(int ac) => Engine.Hooks.Raise(StoryAction, ac);
 
     public void ShowThumnail()
     {
@@ -238,6 +238,8 @@ public sealed class StoryView : Behaviour
 
     public void Tap()
     {
+        // Once the story is ending (its last tap, a confirmed skip, the scene leaving) no tap reaches it.
+        if (isLoading) return;
         if (m_textController is { IsCompleteDisplayText: false })
         {
             m_textController.ForceCompleteDisplayText();
@@ -249,7 +251,6 @@ public sealed class StoryView : Behaviour
             RequestNextLine();
             return;
         }
-        if (isLoading) return;
         isLoading = true;
         m_currentThum = 0;
         m_currentLine = 0;
@@ -286,7 +287,23 @@ public sealed class StoryView : Behaviour
         yield return new WaitForSeconds(EndingFadeSeconds);
         group.alpha = 1;
         gameObject.SetActive(false);
-        StoryFinish?.Invoke(storyData!);
+        Engine.Hooks.Raise(StoryFinish, storyData!);
+    }
+
+    /// <summary>Takes no more taps: the story's end is being handled elsewhere.</summary>
+    public void Lock() => isLoading = true;
+
+    /// <summary>
+    /// Lifts the black the story ended on, so what follows (the epilogue question, the clear panel) shows over the
+    /// scene's backdrop or the story's last picture rather than over black.
+    /// </summary>
+    public void Uncover(float seconds = EndingFadeSeconds)
+    {
+        var group = CoverGroup;
+        if (group.alpha <= 0) return;
+        Engine.Tweens.Cancel(cover);
+        Engine.Tweens.Value(cover, group.alpha, 0, seconds, a => group.alpha = a)
+            .OnComplete(() => CoverImage.raycastTarget = false);
     }
 
     /// <summary>Stops the cover's fades and every running tween, as the scene does when it leaves.</summary>

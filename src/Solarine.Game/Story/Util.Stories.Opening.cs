@@ -17,7 +17,7 @@ public static partial class Util
         s.Narr("私は一杯の珈琲を淹れ、\nその人と記憶の奥へ降りていく。");
         s.Narr("置き去りにした言葉を、拾いに行くために。");
         s.Narr("聞こえなかった声に、\nもう一度、耳を澄ますために。");
-        s.Narr("――今日もまた、扉の鈴が鳴る。");
+        s.Narr("——今日もまた、扉の鈴が鳴る。");
         return s.Build();
     }
 }

@@ -102,7 +102,7 @@ public static partial class Util
         s.Line(Sanae, 1, "c01_04", "c04_02", "「今夜……！？」");
         s.Line(Unknown, 1, "", "", "「二十二時半、駅前のバスターミナル。……早苗ちゃん、頼む。」");
         s.Line(Unknown, 1, "", "", "「あいつ、本当はずっと、早苗ちゃんの声が聞きたかったんだよ。」");
-        s.Narr("電話が切れた。時計の針は、二十一時五十分を指していた。");
+        s.Narr("電話が切れた。時計の針は、九時五十分を指していた。");
         s.Line(Kaname, 0, "c01_02", "c04_01", "「早苗さん。」");
         s.Fade(1.5f).Picture("s_09").Narr("雨の駅前で、発車を待つ夜行バスの灯りが、にじんで揺れる。", ACTION_STAGE_ENDING);
         s.Line(Sanae, 1, "c01_02", "c04_01", "「……行かなきゃ。今行かなかったら、私、一年後もまたここで泣いてる。」");
@@ -118,7 +118,7 @@ public static partial class Util
     private static StoryData StorySt02End03()
     {
         var s = new StoryScript(STORY_ST02_END03);
-        s.Fade(0.5f).Picture("s_bg").Narr("――二年後。秋晴れの午後、ソラリネの扉の鈴が鳴った。", ACTION_ENTER);
+        s.Fade(0.5f).Picture("s_bg").Narr("——二年後。秋晴れの午後、ソラリネの扉の鈴が鳴った。", ACTION_ENTER);
         s.Line(Sanae, 1, "c01_04", "c04_01", "「カナメさん、リサちゃん、お久しぶりです！」");
         s.Line(Lisa, 1, "c01_04", "c02_01", "「早苗さん！　わあ、髪、短くしたんですね！」");
         s.Line(Sanae, 1, "c01_01", "c04_01", "「今日は、これを渡しに来たんです。」");

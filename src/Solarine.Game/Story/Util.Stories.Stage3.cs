@@ -68,7 +68,7 @@ public static partial class Util
         s.Line(Genzo, 1, "c01_01", "c05_01", "「おう。」");
         s.Narr("珈琲のほろ苦さが広がると、遠くで汽笛が鳴った。");
         s.Narr("煤けた木造の駅舎。ホームには、見送りの人々があふれている。");
-        s.Narr("――昭和三十一年、春。あの日の駅だ。");
+        s.Narr("——昭和三十一年、春。あの日の駅だ。");
         return s.Build();
     }
 
@@ -127,7 +127,7 @@ public static partial class Util
     private static StoryData StorySt03End04()
     {
         var s = new StoryScript(STORY_ST03_END04);
-        s.Fade(0.5f).Picture("s_bg").Narr("――半年後。若葉のまぶしい頃、扉の鈴が鳴った。", ACTION_ENTER);
+        s.Fade(0.5f).Picture("s_bg").Narr("——半年後。若葉のまぶしい頃、扉の鈴が鳴った。", ACTION_ENTER);
         s.Line(Genzo, 1, "c01_04", "c05_01", "「やあ、カナメさん。また珈琲を飲みに来たぞ。」");
         s.Line(GenzoDaughter, 1, "c01_01", "", "「ご無沙汰しています。今日は、ご報告があって。」");
         s.Line(GenzoDaughter, 1, "c01_01", "", "「伯父が、見つかったんです。サンパウロで、八十九歳で元気に暮らしていました。」");

@@ -39,7 +39,7 @@ public static partial class Util
         s.Line(Lisa, 1, "c01_02", "c02_03", "「……帰ってきたら、お話ししたいことがあるんです。」");
         s.Narr("リサさんの淹れた珈琲は、父の味に、少しだけ似ていた。");
         s.Narr("目を閉じる。雨の音が、聞こえた気がした。");
-        s.Narr("――五年前の、ソラリネ。");
+        s.Narr("——五年前の、ソラリネ。");
         s.Narr("窓の外は、冷たい雨。店には、まだ明かりがついている。");
         return s.Build();
     }
@@ -125,7 +125,7 @@ public static partial class Util
         s.Line(Kaname, 0, "", "", "「こんなの、五年も読まずにいたなんて。」");
         s.Narr("にじんでいく字を、私は何度も指でなぞった。");
         s.Narr("あの夜、父は、私を責めるために追いかけてきたんじゃなかった。");
-        s.Narr("仲直りの珈琲を、一緒に飲むために――。");
+        s.Narr("仲直りの珈琲を、一緒に飲むために——。");
         s.Line(Kaname, 0, "", "", "「お父さん。ひどいことを言って、ごめんなさい。」");
         s.Line(Kaname, 0, "", "", "「それから、ありがとう。……私、この店が大好きだよ。」");
         s.Line(Lisa, 0, "", "", "「カナメさん。……二杯目の珈琲、淹れましょうか。」");
@@ -162,7 +162,7 @@ public static partial class Util
         s.Fade(1.5f).Picture("s_02").Narr("坂の上の喫茶店ソラリネは、今日も扉を開けている。");
         s.Narr("カウンターの奥の古い写真の隣に、新しい写真が一枚増えた。");
         s.Fade(1.5f).Picture("s_03").Narr("夜が明ける。空が、音もなく色を変えていく。");
-        s.Narr("――新しい明日が、はじまる。");
+        s.Narr("——新しい明日が、はじまる。");
         return s.Build();
     }
 
@@ -170,7 +170,7 @@ public static partial class Util
     private static StoryData StorySt05End07()
     {
         var s = new StoryScript(STORY_ST05_END07);
-        s.Fade(1.5f).Picture("s_bg").Narr("――一ヶ月後。ソラリネの朝は、珈琲豆を挽く音からはじまる。");
+        s.Fade(1.5f).Picture("s_bg").Narr("——一ヶ月後。ソラリネの朝は、珈琲豆を挽く音からはじまる。");
         s.Line(Lisa, 1, "c01_01", "c02_01", "「カナメさん、郵便来てましたよ！　お手紙がいっぱい！」");
         s.Line(Kaname, 0, "c01_04", "c02_01", "「まあ。どなたからでしょう。」");
         s.Line(Lisa, 1, "c01_04", "c02_01", "「まずは蒼くんから。『救急救命士の学校、受けることにしました』ですって。」");
@@ -189,7 +189,7 @@ public static partial class Util
         s.Line(Kaname, 0, "c01_01", "c02_01", "「そうですね。……父のブレンドにしましょう。仲直りの味の。」");
         s.Line(Lisa, 1, "c01_01", "c02_01", "「了解です！」");
         s.Narr("そのとき、扉の向こうに、ためらうような人影が見えた。");
-        s.Line(Kaname, 0, "c01_01", "", "「――いらっしゃいませ。喫茶ソラリネへ、ようこそ。」", ACTION_ENTER);
+        s.Line(Kaname, 0, "c01_01", "", "「——いらっしゃいませ。喫茶ソラリネへ、ようこそ。」", ACTION_ENTER);
         return s.Build();
     }
 }

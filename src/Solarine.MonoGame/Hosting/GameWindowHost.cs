@@ -44,6 +44,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private readonly TextWriter _errors;
     private readonly BenchSwitches _bench;
     private readonly FontFiles _fontFiles;
+    private readonly Func<IReadOnlySet<int>>? _textCharacters;
     private readonly Action _afterFirstFrame;
     private readonly Stopwatch _clock = new();
     private readonly FrameStats? _stats;
@@ -75,9 +76,10 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private double _lastDrawnAt = double.NegativeInfinity;
     private (int W, int H) _windowedSize;
 
-    public GameWindowHost(HostOptions options, FontFiles fonts, string[]? script,
-        Task<Engine> engine, TextWriter errors, BenchSwitches bench, Action afterFirstFrame)
+    public GameWindowHost(WindowOptions options, FontFiles fonts, string[]? script,
+        Task<Engine> engine, TextWriter errors, BenchSwitches bench, Action afterFirstFrame, Func<IReadOnlySet<int>>? textCharacters = null)
     {
+        _textCharacters = textCharacters;
         _engineBuilding = engine;
         _script = script;
         _errors = errors;
@@ -236,6 +238,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
             if (_pictures is not null) _pictures.HoldStarts = false;
             (_engine?.Audio as MonoGameAudioBackend)?.StartOpening();
             _afterFirstFrame();
+            WindowIcon.Start(Window.Handle, _engine, _errors);
         }
     }
 
@@ -277,7 +280,18 @@ internal sealed class GameWindowHost : Game, IScriptHost
     }
 
     /// <summary>Picks up the font once it has loaded; labels are drawn from then on.</summary>
-    private void StartLoadingFonts() => _fontsLoading ??= Task.Run(() => GameFonts.Load(_fontFiles));
+    private void StartLoadingFonts() => _fontsLoading ??= Task.Run(() => GameFonts.Load(WithFallbacks()));
+
+    /// <summary>The font files plus the system faces that draw what they lack of the game's texts.</summary>
+    private FontFiles WithFallbacks()
+    {
+        if (_textCharacters is null) return _fontFiles;
+        var files = FontLocator.WithFallbacks(_fontFiles, _textCharacters(), AppContext.BaseDirectory, out var uncovered);
+        if (uncovered.Count > 0)
+            _errors.WriteLine("Solarine: no installed font draws " + string.Join(" ", uncovered.Order().Take(20).Select(c => $"U+{c:X4}"))
+                + (uncovered.Count > 20 ? $" and {uncovered.Count - 20} more" : "") + "; those characters stay blank.");
+        return files;
+    }
 
     private void TakeFonts(bool wait)
     {
@@ -295,7 +309,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
             Exit();
             return;
         }
-        _engine!.FontMetrics = _fonts.Metrics;
+        _fonts.Errors = _engine!.Log.LogError;
+        _engine.FontMetrics = _fonts.Metrics;
         _renderer!.Text = new TextPainter(_fonts);
         if (_bench.PrintTimings) _errors.WriteLine($"timing fonts-ready-ms {ProcessClock.MillisecondsSinceStart():F0} ({_fonts.Files.Origin})");
     }

@@ -72,7 +72,7 @@ internal sealed class TextPainter
             _ => size.Y - textHeight,
         };
 
-        var (font, realBold) = _fonts.Get(label.bold, pixelsPerEm, waitForBold: _steady);
+        var (font, realBold, rasterScale) = _fonts.Get(label.bold, pixelsPerEm, waitForBold: _steady);
         // The bold face loads in the background: until it is there, this frame will change when it comes.
         if (label.bold && !realBold && _fonts.Files.Bold is not null) AwaitingFont = true;
         var fauxBold = label.bold && !realBold ? Math.Max(1, pixelsPerEm / 28) : 0;
@@ -81,7 +81,7 @@ internal sealed class TextPainter
         var outlinePixels = Math.Max(1, (int)MathF.Round(pixelsPerEm / 16f));
         var budget = editing is null && label.maxVisibleCharacters >= 0 ? label.maxVisibleCharacters : int.MaxValue;
         var rotation = MathF.Atan2(m.M12, m.M11);
-        var glyphScale = new Vector2(label.fontSize * sx / pixelsPerEm, label.fontSize * sy / pixelsPerEm);
+        var glyphScale = new Vector2(label.fontSize * sx / pixelsPerEm, label.fontSize * sy / pixelsPerEm) * rasterScale;
         var straight = MathF.Abs(rotation) < 1e-4f;
         var index = 0;
         var caret = NVector2.Zero;
@@ -106,13 +106,21 @@ internal sealed class TextPainter
             var at = NVector2.Transform(new NVector2(left, y), m);
             if (straight) at = new NVector2(MathF.Round(at.X), MathF.Round(at.Y));
             var position = new Vector2(at.X, at.Y);
-            var scale = straight ? Vector2.One : glyphScale;
-            if (outline is { } oc)
-                foreach (var d in OutlineDirections)
-                    font.DrawText(batch.Sprites, shown, position + new Vector2(d.X, d.Y) * outlinePixels, oc, rotation, Vector2.Zero, scale);
-            font.DrawText(batch.Sprites, shown, position, color, rotation, Vector2.Zero, scale);
-            if (fauxBold > 0)
-                font.DrawText(batch.Sprites, shown, position + new Vector2(fauxBold, 0), color, rotation, Vector2.Zero, scale);
+            var scale = straight ? new Vector2(rasterScale) : glyphScale;
+            try
+            {
+                if (outline is { } oc)
+                    foreach (var d in OutlineDirections)
+                        font.DrawText(batch.Sprites, shown, position + new Vector2(d.X, d.Y) * outlinePixels, oc, rotation, Vector2.Zero, scale);
+                font.DrawText(batch.Sprites, shown, position, color, rotation, Vector2.Zero, scale);
+                if (fauxBold > 0)
+                    font.DrawText(batch.Sprites, shown, position + new Vector2(fauxBold, 0), color, rotation, Vector2.Zero, scale);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException && _fonts.FaceFailed(realBold, e))
+            {
+                // The next frame draws this label with the next face.
+                return;
+            }
 
             if (index > compositionStart)
                 Underline(batch, m, line, left, y + lineHeight * 0.92f, Math.Max(0, compositionStart - lineStart), label, color, sy);

@@ -59,6 +59,56 @@ internal static class FontLocator
         return null;
     }
 
+    /// <summary>Faces read at most while looking for fallbacks, so a character no face has does not read every font installed.</summary>
+    private const int MaxFacesTried = 16;
+
+    private static readonly string[] WindowsLatin = { "segoeui.ttf", "arial.ttf", "tahoma.ttf" };
+    private static readonly string[] MacLatin = { "/System/Library/Fonts/Helvetica.ttc", "/System/Library/Fonts/SFNS.ttf", "/Library/Fonts/Arial.ttf" };
+
+    /// <summary>
+    /// Adds the faces that draw what the main face lacks of <paramref name="needed"/> (a Japanese face without
+    /// Latin letters gets a Latin face, and so on), chosen by what each system face covers. Reads font files:
+    /// call it off the main thread. <paramref name="uncovered"/> is what no face found draws.
+    /// </summary>
+    public static FontFiles WithFallbacks(FontFiles files, IReadOnlySet<int> needed, string baseDirectory, out IReadOnlySet<int> uncovered)
+    {
+        files = files with { Spare = SpareFor(files, baseDirectory) };
+        uncovered = FontCoverage.Missing(files.Regular, needed);
+        if (uncovered.Count == 0) return files;
+        var (faces, left) = FontCoverage.ChooseFallbacks(uncovered,
+            SystemFaces().Where(f => f != files.Regular && f != files.Bold).Distinct().Take(MaxFacesTried), FontCoverage.Missing);
+        uncovered = left;
+        return faces.Count == 0 ? files : files with { Fallbacks = files.Fallbacks.Concat(faces).ToList() };
+    }
+
+    /// <summary>The bundled font, else a system Japanese font, that is not the main face.</summary>
+    private static string? SpareFor(FontFiles files, string baseDirectory)
+    {
+        var bundled = Path.Combine(baseDirectory, "fonts", BundledRegular);
+        if (File.Exists(bundled) && !SameFile(bundled, files.Regular)) return bundled;
+        var system = FromFontconfig() ?? FromFolders();
+        return system is not null && !SameFile(system.Regular, files.Regular) ? system.Regular : null;
+    }
+
+    private static bool SameFile(string a, string b) =>
+        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+
+    /// <summary>Installed faces, best first: fontconfig's order for Japanese sans-serif text, then the usual Windows and macOS faces.</summary>
+    private static IEnumerable<string> SystemFaces()
+    {
+        var sorted = Run("fc-match", "-s", "-f", "%{file}\n", "sans-serif:lang=ja");
+        if (sorted is not null)
+            foreach (var line in sorted.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                if (line.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || line.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
+                    || line.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
+                    yield return line;
+        var windir = Environment.GetEnvironmentVariable("WINDIR");
+        if (windir is not null)
+            foreach (var f in WindowsRegular.Concat(WindowsLatin).Select(f => Path.Combine(windir, "Fonts", f)).Where(File.Exists))
+                yield return f;
+        foreach (var f in MacRegular.Concat(MacLatin).Where(File.Exists)) yield return f;
+    }
+
     private static FontFiles? FromFontconfig()
     {
         // fc-match always answers with something; only a file fc-list says covers Japanese will do.

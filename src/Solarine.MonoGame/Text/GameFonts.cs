@@ -6,66 +6,73 @@ namespace Solarine.MonoGame.Text;
 
 /// <summary>
 /// The regular and bold faces as glyph atlases built on demand (any kanji, no character list), plus the layout
-/// metrics of the regular face. The bold face is read the first time bold text is drawn, in the background;
-/// until it is there (and when there is no bold file at all) bold text is drawn twice, a pixel apart.
+/// metrics of the regular face. Each weight is a chain of faces: a character the first face lacks is drawn by the
+/// next that has it. The bold face is read the first time bold text is drawn, in the background; until it is
+/// there (and when there is no bold file at all) bold text is drawn twice, a pixel apart.
 /// </summary>
 internal sealed class GameFonts : IDisposable
 {
-    private readonly FontSystem _regular;
-    private Task<FontSystem>? _boldLoading;
-    private FontSystem? _bold;
-    private bool _boldFailed;
+    /// <summary>
+    /// Largest glyph rasterized, in pixels per em; bigger text is drawn scaled up from it. It keeps an atlas
+    /// page (and the memory for glyphs) bounded on huge windows.
+    /// </summary>
+    public const int MaxRasterPixelsPerEm = 400;
 
-    private GameFonts(FontSystem regular, FontFiles files, IFontSource metricsSource)
+    private readonly FaceChain _regular;
+    private Task<FaceChain>? _boldLoading;
+    private FaceChain? _bold;
+    private bool _boldFailed;
+    private bool _spareUsed;
+
+    private GameFonts(FaceChain regular, FontFiles files)
     {
         _regular = regular;
         Files = files;
-        Metrics = new FontStashMetrics(metricsSource);
+        Metrics = new FontStashMetrics(regular.Sources);
     }
 
     public FontFiles Files { get; }
     public FontStashMetrics Metrics { get; }
 
-    /// <summary>Reads the regular face; safe off the draw thread (atlas textures are made on first draw).</summary>
-    public static GameFonts Load(FontFiles files)
+    /// <summary>Where a face that fails while drawing is reported (the engine's error log).</summary>
+    public Action<string>? Errors { get; set; }
+
+    /// <summary>Reads the regular face and its fallbacks; safe off the draw thread (atlas textures are made on first draw).</summary>
+    public static GameFonts Load(FontFiles files) =>
+        new(new FaceChain(new[] { files.Regular }.Concat(files.Fallbacks).Select(Read).ToList()), files);
+
+    private static Face? TryRead(string file)
     {
-        var (regular, source) = Create(files.Regular);
-        return new GameFonts(regular, files, source);
+        try { return Read(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return null; }
     }
 
-    private static (FontSystem System, IFontSource Source) Create(string file)
+    private static Face Read(string file)
     {
         var bytes = File.ReadAllBytes(file);
         if (!FontFileCheck.LooksLikeFont(bytes)) throw new InvalidDataException($"{file} is not a TrueType/OpenType font");
-        var loader = new SharedSourceLoader();
-        var system = new FontSystem(new FontSystemSettings
-        {
-            PremultiplyAlpha = true,
-            // A screen's worth of glyphs fits in one page; more pages are added when it fills.
-            TextureWidth = 512,
-            TextureHeight = 512,
-            FontLoader = loader,
-        });
-        system.AddFont(bytes);
-        return (system, loader.Last!);
+        return new Face(file, bytes);
     }
 
     /// <summary>
-    /// The face for a label at a size in pixels per em, and whether it is a real bold face (when false for
-    /// bold text, the caller thickens the strokes itself).
+    /// The face for a label at a size in pixels per em, whether it is a real bold face (when false for bold text,
+    /// the caller thickens the strokes itself), and the scale to draw it at (above one for text larger than the
+    /// largest glyph rasterized).
     /// </summary>
-    public (SpriteFontBase Font, bool RealBold) Get(bool bold, int pixelsPerEm, bool waitForBold = false)
+    public (SpriteFontBase Font, bool RealBold, float Scale) Get(bool bold, int pixelsPerEm, bool waitForBold = false)
     {
-        var size = Math.Max(1, pixelsPerEm) * Metrics.EmToRasterSize;
-        if (bold && Bold(waitForBold) is { } face) return (face.GetFont(size), true);
-        return (_regular.GetFont(size), false);
+        var raster = Math.Clamp(pixelsPerEm, 1, MaxRasterPixelsPerEm);
+        var size = raster * Metrics.EmToRasterSize;
+        var scale = Math.Max(1, pixelsPerEm) / (float)raster;
+        if (bold && Bold(waitForBold) is { } face) return (face.Font(size), true, scale);
+        return (_regular.Font(size), false, scale);
     }
 
-    private FontSystem? Bold(bool wait)
+    private FaceChain? Bold(bool wait)
     {
         if (_bold is not null || Files.Bold is null || _boldFailed) return _bold;
-        var bold = Files.Bold;
-        _boldLoading ??= Task.Run(() => Create(bold).System);
+        var files = new[] { Files.Bold }.Concat(Files.Fallbacks).ToList();
+        _boldLoading ??= Task.Run(() => new FaceChain(files.Select(Read).ToList()));
         if (!wait && !_boldLoading.IsCompleted) return null;
         try { _bold = _boldLoading.GetAwaiter().GetResult(); }
         catch (Exception)
@@ -74,6 +81,30 @@ internal sealed class GameFonts : IDisposable
             _boldFailed = true;
         }
         return _bold;
+    }
+
+    /// <summary>
+    /// Drawing with a face threw (a damaged file passes the header check and fails on its first glyphs): draw
+    /// with the next face from now on. False when no face is left to fall back to.
+    /// </summary>
+    public bool FaceFailed(bool bold, Exception error)
+    {
+        if (bold && _bold is not null)
+        {
+            Errors?.Invoke($"font {Path.GetFileName(_bold.First)} failed while drawing ({error.GetType().Name}: {error.Message}); bold text is drawn from the regular face");
+            _bold.Dispose();
+            _bold = null;
+            _boldFailed = true;
+            return true;
+        }
+        var failed = _regular.First;
+        var spare = _spareUsed ? null : Files.Spare;
+        _spareUsed = true;
+        if (spare is not null && TryRead(spare) is { } face) _regular.ReplaceFirst(face);
+        else if (!_regular.DropFirst()) return false;
+        Metrics.Use(_regular.Sources);
+        Errors?.Invoke($"font {Path.GetFileName(failed)} failed while drawing ({error.GetType().Name}: {error.Message}); drawing with {Path.GetFileName(_regular.First)}");
+        return true;
     }
 
     /// <summary>Drops every glyph atlas (after the window's scale changed, the old sizes are not drawn again).</summary>
@@ -89,13 +120,107 @@ internal sealed class GameFonts : IDisposable
         _bold?.Dispose();
     }
 
-    /// <summary>The usual font reader, remembering what it read so layout measures with the very same reader as the atlas.</summary>
-    private sealed class SharedSourceLoader : IFontLoader
+    private sealed record Face(string File, byte[] Bytes);
+
+    /// <summary>
+    /// Faces in one font system, so each character comes from the first face that has it. Its atlas pages are
+    /// made large enough for the largest glyph asked for, so no glyph is too big for a fresh page.
+    /// </summary>
+    private sealed class FaceChain : IDisposable
+    {
+        private const int SmallestPage = 512;
+        private readonly List<Face> _faces;
+        private readonly List<FontSystem> _retired = new();
+        private FontSystem? _system;
+        private int _page;
+
+        public FaceChain(List<Face> faces)
+        {
+            _faces = faces;
+            Build(SmallestPage);
+        }
+
+        public IReadOnlyList<IFontSource> Sources { get; private set; } = Array.Empty<IFontSource>();
+        public string First => _faces[0].File;
+
+        public SpriteFontBase Font(float rasterSize)
+        {
+            // A glyph's box can reach past its em (accents, swashes): leave room for two of them side by side.
+            var page = PageFor(rasterSize);
+            if (page > _page) Build(page);
+            return _system!.GetFont(rasterSize);
+        }
+
+        public static int PageFor(float rasterSize)
+        {
+            var page = SmallestPage;
+            while (page < rasterSize * 2.5f) page *= 2;
+            return page;
+        }
+
+        public void ReplaceFirst(Face face)
+        {
+            _faces[0] = face;
+            Build(_page);
+        }
+
+        public bool DropFirst()
+        {
+            if (_faces.Count < 2) return false;
+            _faces.RemoveAt(0);
+            Build(_page);
+            return true;
+        }
+
+        private void Build(int page)
+        {
+            // Text already queued this frame still samples the old atlas: it goes at the next reset.
+            if (_system is not null) _retired.Add(_system);
+            var loader = new RecordingLoader();
+            _system = new FontSystem(new FontSystemSettings
+            {
+                PremultiplyAlpha = true,
+                // Pages are added as they fill.
+                TextureWidth = page,
+                TextureHeight = page,
+                FontLoader = loader,
+            });
+            foreach (var face in _faces) _system.AddFont(face.Bytes);
+            Sources = loader.Loaded;
+            _page = page;
+        }
+
+        public void Reset()
+        {
+            DisposeRetired();
+            _system!.Reset();
+        }
+
+        public void Dispose()
+        {
+            DisposeRetired();
+            _system!.Dispose();
+        }
+
+        private void DisposeRetired()
+        {
+            foreach (var s in _retired) s.Dispose();
+            _retired.Clear();
+        }
+    }
+
+    /// <summary>The usual font reader, remembering what it read so layout measures with the very same readers as the atlas.</summary>
+    private sealed class RecordingLoader : IFontLoader
     {
         private readonly StbTrueTypeSharpLoader _inner = new(new StbTrueTypeSharpSettings());
 
-        public IFontSource? Last { get; private set; }
+        public List<IFontSource> Loaded { get; } = new();
 
-        public IFontSource Load(byte[] data) => Last = _inner.Load(data);
+        public IFontSource Load(byte[] data)
+        {
+            var source = new CentredEllipsisSource(_inner.Load(data));
+            Loaded.Add(source);
+            return source;
+        }
     }
 }

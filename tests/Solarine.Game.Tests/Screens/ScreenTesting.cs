@@ -19,9 +19,9 @@ internal static class ScreenTesting
 
     /// <summary>Boots from the splash with the progress and device given, and runs until <paramref name="scene"/> is up.</summary>
     public static GameDriver Start(string? scene = Util.SCENE_TITLE, Action<IPreferenceStore>? progress = null,
-        int platform = 13, Action<SystemInfo>? device = null)
+        int platform = 13, Action<SystemInfo>? device = null, IPreferenceStore? store = null)
     {
-        var d = new GameDriver(platformCode: platform, boot: false);
+        var d = new GameDriver(platformCode: platform, boot: false, store: store);
         progress?.Invoke(d.Store);
         device?.Invoke(d.Engine.System);
         // Short made-up clips, so effects and music start (and reach the trace) without the synthesizer.

@@ -317,6 +317,95 @@ public sealed class StorySceneWalkthroughTests
         Assert.Single(d.Events("scene"), e => e.Args == Util.SCENE_LOADING);
     }
 
+    [Theory]
+    [InlineData(2, 8)]
+    [InlineData(2, 9)]
+    [InlineData(4, 21)]
+    public void After_a_confirmed_skip_taps_on_the_story_do_not_end_it_a_second_time(int stage, int story)
+    {
+        using var d = EditorPlayer();
+        JumpToStory(d, stage, story);
+        d.RunUntil(() => d.IsActive("skipBtn"), 3, "the skip button");
+        var tapped = d.Now();
+        d.Tap("SelectSkip");
+        Assert.Contains(d.Events("se"), e => e.Args == SEConst.tap && e.Time >= tapped);
+        d.Tap("SelectBtn1");
+        var skipped = d.Now();
+        // A player who keeps tapping through the second before the question.
+        for (var i = 0; i < 40 && d.IsActive("Tap"); i++) d.Tap("Tap");
+        d.Run(3);
+
+        var asked = d.Events("dialog").Where(e => e.Time > skipped).ToList();
+        Assert.Equal($"4 {StorySceneManager.EpilogueSpan(stage)}後を見ますか？", Assert.Single(asked).Args);
+        Assert.DoesNotContain(d.Events("story"), e => e.Time > skipped);
+        Assert.Equal(story, GameManager.StoryId);
+    }
+
+    [Fact]
+    public void After_the_back_button_the_story_takes_no_tap_and_its_own_end_cannot_win()
+    {
+        using var d = EditorPlayer();
+        // Ten lines without fades: a player can tap past its end within the 1.5 s the way back takes.
+        JumpToStory(d, 5, Util.STORY_ST05_END02);
+        d.RunUntil(() => Has(d, "story", "29"), 2);
+        d.Run(1.5);
+        var view = View(d);
+        var line = view.m_currentLine;
+        d.Tap("GoStageSelect");
+        var left = d.Now();
+        for (var i = 0; i < 40; i++)
+        {
+            // Straight at the story's tap area: the leaving cover must be what takes it.
+            d.Engine.Input.PointerDown(new(375, 700));
+            d.Step();
+            d.Engine.Input.PointerUp(new(375, 700));
+            d.Step();
+        }
+        Assert.Equal(line, view.m_currentLine);
+        d.RunUntil(() => d.SceneName == Util.SCENE_STAGE_SELECT, 5, "the stage list");
+
+        Assert.DoesNotContain(d.Events("story"), e => e.Time > left);
+        Assert.Equal(new[] { Util.SCENE_LOADING, Util.SCENE_STAGE_SELECT }, d.Events("scene").Where(e => e.Time > left).Select(e => e.Args));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_epilogue_question_and_the_clear_panel_show_over_the_backdrop_not_over_black(bool panel)
+    {
+        using var d = NewPlayer();
+        JumpToStory(d, 1, Util.STORY_ST01_END01);
+        TapThrough(d, 4);
+        d.RunUntil(() => d.IsActive("SelectBtn0"), 2, "the epilogue question");
+        if (panel)
+        {
+            d.Tap("SelectBtn0");
+            Assert.True(d.IsActive("clearView"));
+        }
+        d.Run(StoryView.EndingFadeSeconds + 0.1);
+
+        Assert.Equal(0f, d.Expect("cover").GetComponent<CanvasGroup>()!.alpha);
+        Assert.True(d.Expect("Bg").GetComponent<Image>()!.enabled, "the café backdrop is behind the question");
+    }
+
+    [Fact]
+    public void The_clear_panels_choice_blocks_every_other_tap_until_the_scene_changes()
+    {
+        using var d = NewPlayer();
+        JumpToStory(d, 1, Util.STORY_ST01_END01);
+        TapThrough(d, 4);
+        Answer(d, yes: false);
+        d.Tap("SelectStage");
+        var chosen = d.Now();
+        d.Tap("OpenWeb1");
+        d.Tap("SelectNext");
+        d.RunUntil(() => d.SceneName == Util.SCENE_STAGE_SELECT, 5, "the stage list");
+
+        Assert.DoesNotContain(d.Events("url"), e => e.Time > chosen);
+        Assert.Equal(1, GameManager.StageNumber);
+        Assert.DoesNotContain(d.Events("story"), e => e.Time > chosen);
+    }
+
     [Fact]
     public void Leaving_during_the_caption_does_not_start_the_story_elsewhere()
     {

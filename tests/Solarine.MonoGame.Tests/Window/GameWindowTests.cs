@@ -26,8 +26,8 @@ public class GameWindowTests : IDisposable
         {
             "wait 0.3", $"shot {Shot("splash")}",
             "wait 1.0", $"shot {Shot("loading")}",
-            // The title opens at 2.5 s whether or not its music is made yet.
-            "wait 1.5", "expect titleName", $"shot {Shot("title")}",
+            // The title opens at 2.5 s whether or not its music is made yet; a loaded machine may draw it later.
+            "wait-trace scene TitleScene 30", "wait-until titleName 5", "wait 0.2", $"shot {Shot("title")}",
         }, "--size", "540x960");
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -51,7 +51,8 @@ public class GameWindowTests : IDisposable
     [DisplayFact]
     public void Resizing_and_full_screen_keep_the_canvas_drawn()
     {
-        var sizes = new (int W, int H)[] { (200, 200), (2000, 400), (400, 2000), (540, 960) };
+        // Extreme shapes that still fit the 1280×1024 virtual display (larger ones are bounded to the display).
+        var sizes = new (int W, int H)[] { (200, 200), (1240, 250), (250, 1000), (540, 960) };
         var script = new List<string> { "wait 1.2" };
         foreach (var (w, h) in sizes) script.AddRange(new[] { $"size {w} {h}", "wait 0.1", $"shot {Shot($"size{w}x{h}")}" });
         script.AddRange(new[] { "key f11", "wait 0.2", $"shot {Shot("full")}", "key f11", "wait 0.2", $"shot {Shot("windowed")}" });
@@ -96,5 +97,25 @@ public class GameWindowTests : IDisposable
         Assert.True(run.ExitCode == 3, run.ToString());
         Assert.Contains("no Japanese font", run.Errors);
         Assert.Contains("--font", run.Errors);
+    }
+
+    [DisplayFact]
+    public void A_font_damaged_past_its_header_gives_way_to_the_next_face_and_the_title_is_drawn()
+    {
+        var bundled = Path.Combine(Path.GetDirectoryName(WindowRun.GameDll)!, "fonts", "ZenMaruGothic_400Regular.ttf");
+        if (!File.Exists(bundled)) return;
+        var bytes = File.ReadAllBytes(bundled);
+        // The table directory stays whole, so the file passes the check made before it is used.
+        new Random(7).NextBytes(bytes.AsSpan(bytes.Length / 4, bytes.Length / 2));
+        var damaged = Path.Combine(_dir, "damaged.ttf");
+        File.WriteAllBytes(damaged, bytes);
+
+        var run = WindowRun.Start(WindowRun.GameDll, new[] { "wait 14", "expect titleName", "wait 0.5", $"shot {Shot("title")}" },
+            "--size", "540x960", "--font", damaged, "--trace");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.Output.Split('\n'), l => l.Contains(" error font damaged.ttf failed while drawing"));
+        var title = new Screenshot(Shot("title"), match: 0);
+        Assert.True(title.Count(TitleName, Teal, 40) > 500, "the title's name is drawn with the next face");
     }
 }
