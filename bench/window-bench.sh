@@ -33,6 +33,8 @@ AUDIO=bench/AudioRenderBench/bin/Release/net10.0/AudioRenderBench.dll
 BLANK=bench/BlankWindow/bin/Release/net10.0/BlankWindow.dll
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
+# A cache of the bench's own, so other builds of the game on this machine cannot change what it finds.
+export XDG_CACHE_HOME="$WORK/cache"
 CORES=$(nproc)
 
 # The play-through: title at 2.5 s, new game (fresh store), story 0, back to the stage list.
