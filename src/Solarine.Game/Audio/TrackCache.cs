@@ -26,20 +26,7 @@ public sealed class TrackCache
     public string Directory { get; }
 
     /// <summary>The user's cache folder for the game's sound: XDG cache on Linux, the local application data elsewhere.</summary>
-    public static string DefaultDirectory()
-    {
-        string root;
-        if (OperatingSystem.IsWindows())
-            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        else
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        }
-        return Path.Combine(root, "solarine", "audio");
-    }
+    public static string DefaultDirectory() => Solarine.Platform.Storage.CacheLocation.Folder("audio");
 
     /// <summary>What a rendered track depends on, as a short hex key.</summary>
     public static string KeyOf(string definition, int sampleRate)
