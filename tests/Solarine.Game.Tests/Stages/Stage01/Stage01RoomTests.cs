@@ -275,7 +275,11 @@ public sealed class Stage01RoomTests
         Assert.False(d.IsActive("DenwachouView"));
         Assert.True(d.IsActive("TapRight"));
 
-        d.Tap("SelectItem" + d.Items().SlotOf(Stage01Scene.PhoneBook));
+        // From the strip: the first tap selects the book, the next opens it, at the page it was closed on.
+        var slot = "SelectItem" + d.Items().SlotOf(Stage01Scene.PhoneBook);
+        d.Tap(slot);
+        Assert.False(d.IsActive("DenwachouView"));
+        d.Tap(slot);
         Assert.True(d.IsActive("DenwachouView/bg02"));
         Assert.Equal("", d.Items().selectedItem);
     }
