@@ -3,7 +3,7 @@ painted with the animal's head (lion, elephant, giraffe). The cube is the same f
 animal and its colour tell them apart even in a small slot."""
 
 import math
-from common import P, poly, smooth, rpoly, circle, ellipse, darken, lighten, mix, INK
+from common import P, smooth, rpoly, circle, ellipse, darken, lighten
 
 MAPLE = "#e6bb80"
 S = 132            # side of the front face

@@ -2,10 +2,8 @@
 phone."""
 
 import math
-from common import (P, scaled, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
-                    sparkle, CX, CY, INK, TEAL, CORAL, CREAM, WOOD, WOOD_DARK, PASTEL_GREEN, PASTEL_YELLOW,
-                    PASTEL_BLUE)
-from svglib import rrect
+from common import (P, scaled, rrect, rpoly, circle, ellipse, darken, light_dir, begin_xf, CX, CY, TEAL, PASTEL_GREEN,
+                    PASTEL_YELLOW, PASTEL_BLUE)
 
 
 def _rr(cx, cy, w, h, r):
@@ -33,7 +31,8 @@ def _receiver_path(cx, cy, s):
 # ---------------------------------------------------------------- locked mobile phone (item_06)
 
 def locked_phone(d, tilt=-6):
-    """A smartphone on its lock screen: dusk wallpaper, a padlock, four empty code dots."""
+    """湊's black smartphone on its lock screen, as the rooms of stage 2 show it: a pink wallpaper with
+    the stuffed rabbit, a padlock above, the slide bar below, the round home key."""
     with scaled(d, 0.92, (CX, CY), (0, 0)):
         _locked_phone(d, tilt)
 
@@ -41,27 +40,37 @@ def locked_phone(d, tilt=-6):
 def _locked_phone(d, tilt):
     begin_xf(d, CX, CY, tilt)
     sd = light_dir(tilt)
-    body = "#3c3f52"
-    d.obj(_rr(0, 0, 116, 212, 22), body, s=6, h=4, sdir=sd)
+    body = "#2e2c33"
+    d.obj(_rr(0, 0, 116, 212, 20), body, s=6, h=4, sdir=sd)
     d.obj(_rr(61, -44, 6, 30, 3), darken(body, 0.1), s=0, h=0, sdir=sd, w=3)
-    screen = _rr(0, 0, 98, 190, 14)
-    d.paint(screen, d.linear([(0, d.C("#4d4a78"), 1), (0.6, d.C("#a06a8c"), 1), (1, d.C("#e59a8e"), 1)]))
+    d.fill(_rr(0, -94, 26, 4, 2), "#55525c")
+    d.obj(circle(0, 94, 7), darken(body, 0.1), s=0, h=0, sdir=sd, w=2.5)
+    screen = _rr(0, 0, 100, 168, 4)
+    d.paint(screen, d.linear([(0, d.C("#d59aa8"), 1), (1, d.C("#a9687c"), 1)]))
     cid = d.clip(screen)
     d.begin('clip-path="url(#%s)"' % cid)
-    # hills of the wallpaper
-    d.fill(P("M", -60, 70, "Q", -20, 40, 20, 62, "Q", 44, 50, 60, 58, "L", 60, 100, "L", -60, 100, "Z"), "#6b4a6e", op=0.8)
-    d.fill(P("M", -60, 84, "Q", 0, 66, 60, 86, "L", 60, 100, "L", -60, 100, "Z"), "#4a3656", op=0.9)
+    d.fill(P("M", -60, 54, "Q", 0, 40, 60, 54, "L", 60, 90, "L", -60, 90, "Z"), "#97596d", op=0.8)
     d.end()
-    d.fill(_rr(0, -84, 30, 7, 3.5), "#22242f")
-    # padlock
-    d.line(P("M", -14, -26, "L", -14, -38, "C", -14, -56, 14, -56, 14, -38, "L", 14, -26), "#fff4ec", 7, raw_color=True)
-    d.fill(_rr(0, -14, 46, 36, 8), "#fff4ec", raw_color=True)
-    d.fill(circle(0, -18, 5), "#a06a8c")
-    d.fill(_rr(0, -10, 4, 12, 2), "#a06a8c")
-    # four empty code dots
-    for k in range(4):
-        d.line(circle(-27 + k * 18, 24, 5), "#fff4ec", 2.6, raw_color=True)
-    d.fill(_rr(0, 86, 36, 4, 2), "#fff4ec", op=0.7, raw_color=True)
+    # the wallpaper's rabbit, sitting on the hill, under the padlock
+    rab = "#e9dfe4"
+    for s_ in (-1, 1):
+        d.obj(P("M", s_ * 3, 14, "C", s_ * 1, -2, s_ * 4, -14, s_ * 8, -14, "C", s_ * 13, -14, s_ * 14, 0, s_ * 11, 16, "Z"),
+              rab, s=2, h=0, sdir=sd, w=3)
+        d.fill(P("M", s_ * 6, 10, "C", s_ * 5, 0, s_ * 6, -8, s_ * 8, -8, "C", s_ * 10, -8, s_ * 10, 2, s_ * 9, 10, "Z"), "#f2b8c4")
+    d.obj(ellipse(0, 52, 22, 17), rab, s=3, h=2, sdir=sd, w=3.5)
+    d.obj(ellipse(0, 26, 17, 14), rab, s=3, h=2, sdir=sd, w=3.5)
+    for s_ in (-1, 1):
+        d.fill(circle(s_ * 6.5, 24, 2.2), "#3b2a24")
+        d.fill(ellipse(s_ * 10.5, 30, 3.2, 2), "#f2a0b0", op=0.8)
+    d.fill(P("M", -7, 40, "L", 0, 37, "L", 7, 40, "L", 7, 34, "L", 0, 37, "L", -7, 34, "Z"), TEAL)
+    # padlock above
+    d.line(P("M", -8, -48, "L", -8, -56, "C", -8, -66, 8, -66, 8, -56, "L", 8, -48), "#ffffff", 4.5, raw_color=True)
+    d.fill(_rr(0, -42, 26, 19, 5), "#ffffff", raw_color=True)
+    d.fill(circle(0, -44, 3), "#a9687c")
+    d.fill(_rr(0, -40, 3, 7, 1.5), "#a9687c")
+    # the slide bar
+    d.fill(_rr(0, 70, 70, 12, 6), "#ffffff", op=0.35, raw_color=True)
+    d.fill(circle(-29, 70, 5), "#ffffff", raw_color=True)
     d.end()
 
 

@@ -1,5 +1,5 @@
 """The table of item pictures: id -> drawing function (each returns a finished Doc)."""
-from common import new, GOLD, CREAM
+from common import new
 import key
 import papers
 import objects
@@ -27,10 +27,10 @@ def key_part(name, part, size):
 CLUES = {
     # the heated letter: see papers.revealed_writing (columns, digits, doodle)
     "item_02": {},
-    # the ticket stub's date, digits and . / - (e.g. "4.12"); None prints plain lines
-    "item_05": None,
-    # the flyer's live date under its banner; None leaves the banner alone
-    "item_08": None,
+    # the ticket stub's date (digits and . / -); None prints plain lines. Stage 2's first date.
+    "item_05": "4.29",
+    # the live's date under the soda float; None leaves the float alone. Stage 2's last live.
+    "item_08": "10.14",
 }
 
 
@@ -56,16 +56,17 @@ ITEMS = {
     "item_11": drawn("item_11", 4, blocks.block, "lion"),
     "item_12": drawn("item_12", 4, blocks.block, "elephant"),
     "item_13": drawn("item_13", 4, blocks.block, "giraffe"),
-    "item_14": key_part("item_14", "A", 206),
-    "item_15": key_part("item_15", "B", 150),
-    "item_16": key_part("item_16", "C", 180),
+    "item_14": key_part("item_14", key.BOW, 206),
+    "item_15": key_part("item_15", key.BIT, 180),
+    "item_16": key_part("item_16", key.SHANK, 150),
     "item_17": memory_key("item_17", 5, seams=True),
     "item_18": drawn("item_18", 5, objects.drawer_key),
     "item_19": drawn("item_19", 1, gadgets.phone_book),
     "item_20": drawn("item_20", 4, gadgets.kids_phone),
     "item_21": drawn("item_21", None, objects.eraser),
-    "item_22": drawn("item_22", None, objects.round_object, "#f1ede4"),
-    "item_23": drawn("item_23", None, objects.round_object, "#7cbf8e"),
-    "item_24": drawn("item_24", None, objects.round_object, "#f2a6bd"),
+    # thread balls in the colours stage 6's rooms give them: base, first and second thread
+    "item_22": drawn("item_22", None, objects.temari, "#f7f3ea", "#d9574a", "#3f6f9a"),
+    "item_23": drawn("item_23", None, objects.temari, "#7fb08a", "#f4e9d8", "#e0876a"),
+    "item_24": drawn("item_24", None, objects.temari, "#eaa0b4", "#f4e9d8", "#2f6f73"),
     "item_25": memory_key("item_25", None, metal="#f4cf6a", gem="#5fb3ae", glow="#ffe9a3"),
 }

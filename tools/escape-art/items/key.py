@@ -1,18 +1,18 @@
 """The memory key (記憶の鍵) and its three parts.
 
-The key is drawn once, lying along +x in its own frame (bow at x = 58, tip at x = 292, the bit hanging
-toward +y), and placed on the canvas turned 45 degrees so the bow sits upper left. It breaks at two
-zigzag cuts across the shaft: part A is the bow with a stub of neck, part B the collared middle of the
-shaft, part C the rest of the shaft with the bit. The cuts are the same lines on both sides, so the
-parts visibly fit, and the mended key (item_17) carries them as gold seams.
+The key is drawn once, lying along +x in its own frame (bow at x = 58, tip at x = TIP, the bit hanging
+toward +y), and placed on the canvas turned 45 degrees so the bow sits upper left. It snaps along two
+jagged lines across the shaft: part A is the bow with a stub of neck, part C the collared middle of the
+shaft, part B the rest of the shaft with the bit (the lettering the template rooms of stages 7 to 10
+follow: A the bow, B the bit, C the shank). Both sides of a break are the same line, so the parts
+visibly fit, and the mended key (item_17) carries the breaks as gold seams.
 
-Other pictures (the key frame of the key view) can reuse `draw_key` with any subset of parts at any
-place and size: `place(d, bbox_of(parts), ...)` then `draw_key(d, parts, ...)`.
+Other pictures (a key frame that fills in as the parts are found) can reuse `draw_key` with any subset
+of parts, any size and centre.
 """
 
 import math
-from common import (P, poly, rpoly, smooth, darken, lighten, mix, circle, light_dir, begin_xf, sparkle, aura, OUTLINE,
-                    CX, CY, W, TEAL, INK)
+from common import P, poly, rpoly, smooth, darken, circle, light_dir, begin_xf, sparkle, aura, OUTLINE, CX, CY, W
 
 GOLD_BODY = "#efc35a"
 GEM = "#f08a2a"      # the amber stone, as the rooms draw it
@@ -20,18 +20,19 @@ SEAM = "#fff3b0"
 GLOW = "#ffdc7a"
 
 HH = 12            # half height of the shaft
-CUT_AB = 124       # x of the cut between parts A and B
-CUT_BC = 194       # x of the cut between parts B and C
+BOW, BIT, SHANK = "A", "B", "C"
+CUT_BOW = 124      # x of the cut between the bow (A) and the shank (C)
+CUT_BIT = 194      # x of the cut between the shank (C) and the bit (B)
 TIP = 280
 ANGLE = 45
 
 # Rough extent of each part in the key's own frame: (x0, y0, x1, y1).
-EXTENT = {"A": (4, -56, CUT_AB + 5, 56), "B": (CUT_AB - 6, -19, CUT_BC + 6, 19), "C": (CUT_BC - 6, -HH, TIP, 64)}
+EXTENT = {BOW: (4, -56, CUT_BOW + 5, 56), SHANK: (CUT_BOW - 6, -19, CUT_BIT + 6, 19), BIT: (CUT_BIT - 6, -HH, TIP, 64)}
 
 
 def cut(c):
-    """The zigzag of a cut at x = c, from the top edge of the shaft to the bottom."""
-    return [(c + 5, -HH), (c - 5, -4), (c + 5, 4), (c - 5, HH)]
+    """The jagged line of a break at x = c, from the top edge of the shaft to the bottom."""
+    return [(c + 4, -HH), (c - 4, -7), (c + 5, -2.5), (c - 3, 2), (c + 3, 6.5), (c - 5, HH)]
 
 
 def shaft(x0, x1, left_cut=False, right_cut=False, rounded_tip=False):
@@ -137,33 +138,33 @@ def draw_key(d, parts=("A", "B", "C"), seams=False, metal=GOLD_BODY, gem=GEM, gl
     begin_xf(d, tx, ty, ANGLE, k)
     pt = Painter(d, k)
     rim = darken(metal, 0.28)
-    if "C" in parts:
+    if BIT in parts:
         pt.obj(bit(), metal, s=5, h=3)
         pt.obj(circle(228, 26, 5), darken(metal, 0.45), s=0, h=0, out=False)
     if whole:
         pt.obj(shaft(96, TIP, rounded_tip=True), metal, s=4, h=3)
     else:
-        if "A" in parts:
-            pt.obj(shaft(96, CUT_AB, right_cut=True), metal, s=4, h=3)
-        if "B" in parts:
-            pt.obj(shaft(CUT_AB, CUT_BC, left_cut=True, right_cut=True), metal, s=4, h=3)
-        if "C" in parts:
-            pt.obj(shaft(CUT_BC, TIP, left_cut=True, rounded_tip=True), metal, s=4, h=3)
-    if "B" in parts:
+        if BOW in parts:
+            pt.obj(shaft(96, CUT_BOW, right_cut=True), metal, s=4, h=3)
+        if SHANK in parts:
+            pt.obj(shaft(CUT_BOW, CUT_BIT, left_cut=True, right_cut=True), metal, s=4, h=3)
+        if BIT in parts:
+            pt.obj(shaft(CUT_BIT, TIP, left_cut=True, rounded_tip=True), metal, s=4, h=3)
+    if SHANK in parts:
         # two collars: a broad ring and a thin one, the key's waist
         pt.obj(ring(134, 150, 19), metal, s=4, h=3)
         pt.obj(ring(158, 165, 15), metal, s=2, h=2)
         pt.line(P("M", 138, -13, "L", 138, 13), rim, 2.4, 0.8)
         pt.obj(circle(144, 0, 6), gem, s=2, h=2, thin=0.45)
-    if "C" in parts:
+    if BIT in parts:
         pt.obj(ring(204, 210, 16), metal, s=2, h=2)
-    if "A" in parts:
+    if BOW in parts:
         pt.obj(bow_outline() + " " + bow_holes(), metal, s=6, h=4)
         pt.obj(ring(100, 108, 16), metal, s=2, h=2)
         pt.obj(circle(58, 0, 14), gem, s=4, h=3)
         d.fill(circle(53, -5, 4.5), "#ffffff", op=0.75, raw_color=True)
     if seams:
-        for c, needed in ((CUT_AB, ("A", "B")), (CUT_BC, ("B", "C"))):
+        for c, needed in ((CUT_BOW, (BOW, SHANK)), (CUT_BIT, (SHANK, BIT))):
             if all(p in parts for p in needed):
                 pt.line(poly(cut(c), close=False), "#fff6c8", 9, 0.45)
                 pt.line(poly(cut(c), close=False), SEAM, 5)

@@ -2,8 +2,8 @@
 three round objects."""
 
 import math
-from common import (P, translate, scaled, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten, mix, light_dir, begin_xf,
-                    CX, CY, INK, TEAL, CORAL, CREAM, WOOD, WOOD_DARK)
+from common import (P, translate, scaled, rrect, poly, smooth, rpoly, rot, circle, ellipse, darken, lighten,
+                    light_dir, begin_xf, CX, CY, INK, TEAL)
 
 BRASS = "#d9a441"
 BRASS_DARK = "#b8862c"
@@ -14,7 +14,7 @@ STEEL = "#aab5be"
 
 def drawer_handle(d):
     """The chest's brass drawer pull: an arched bar on two round feet (as it lies in the rooms)."""
-    with scaled(d, 0.98, (CX, 112), (0, 16)):
+    with scaled(d, 0.98, (CX, 112), (0, 5)):
         for x in (56, 200):
             d.obj(ellipse(x, 152, 30, 19), BRASS_DARK, s=4, h=3)
             d.fill(ellipse(x + (-18 if x < CX else 18), 150, 4.5, 3.5), darken(BRASS_DARK, 0.35))
@@ -96,8 +96,8 @@ def _drawer_key(d):
 # ---------------------------------------------------------------- blackboard eraser (item_21)
 
 def eraser(d):
-    """A blackboard eraser seen from above the front edge: a blue cloth top, the pleated felt below,
-    white with chalk, and a puff of dust."""
+    """A blackboard eraser seen from above its front edge: a wooden back with a finger groove (as
+    stage 6 draws it), the pleated felt below, white with chalk, and a puff of dust."""
     with scaled(d, 1.12, (CX, 124), (0, -4)):
         _eraser(d)
 
@@ -106,10 +106,10 @@ def _eraser(d):
     top = [(38, 110), (178, 110), (220, 72), (80, 72)]
     front = [(38, 110), (178, 110), (178, 176), (38, 176)]
     side = [(178, 110), (220, 72), (220, 138), (178, 176)]
-    cloth = "#3f6fa3"
+    wood = "#c9915c"
     felt = "#6a6d74"
-    d.obj(rpoly(side, 5), darken(cloth, 0.2), s=0, h=0, out=False)
-    d.obj(rpoly(front, 5), cloth, s=0, h=0, out=False)
+    d.obj(rpoly(side, 5), darken(wood, 0.2), s=0, h=0, out=False)
+    d.obj(rpoly(front, 5), wood, s=0, h=0, out=False)
     # felt pleats on the front and the side
     fy = 134
     d.fill(rpoly([(38, fy), (178, fy), (178, 176), (38, 176)], 4), felt)
@@ -125,13 +125,16 @@ def _eraser(d):
     # chalk on the felt, thickest at the working edge
     d.paint(rpoly([(38, fy), (178, fy), (178, 176), (38, 176)], 4),
             d.linear([(0, "#ffffff", 0), (0.55, "#ffffff", 0.35), (1, "#ffffff", 0.85)]))
-    d.obj(rpoly(top, 6), lighten(cloth, 0.08), s=0, h=5, hi=0.18, out=False)
-    # stitching round the cloth top
-    d.line(poly([(50, 104), (172, 104), (206, 77), (88, 77)]), "#cfe0f2", 2, 0.8)
-    d.fill(rpoly([(100, 84), (160, 84), (146, 98), (86, 98)], 3), "#f4e9d8")
-    d.line(P("M", 101, 91, "L", 141, 91), "#9aa8b8", 2.4)
+    d.obj(rpoly(top, 6), lighten(wood, 0.08), s=0, h=5, hi=0.18, out=False)
+    # the finger groove along the back
+    groove = [(66, 102), (170, 102), (196, 80), (92, 80)]
+    d.fill(rpoly(groove, 5), darken(wood, 0.14))
+    d.fill(rpoly([(x, y + 2.5) for x, y in groove], 5), lighten(wood, 0.18))
+    d.fill(rpoly([(x + 1.5, y + 1) for x, y in groove], 5), wood)
+    for y in (118, 126):
+        d.line(P("M", 46, y, "Q", 100, y - 3, 170, y + 1), darken(wood, 0.12), 1.8, 0.7)
     d.outline(rpoly([(38, 110), (80, 72), (220, 72), (220, 138), (178, 176), (38, 176)], 6))
-    d.ink(P("M", 38, 110, "L", 178, 110, "L", 220, 72 + 0.01), w=3, op=0.55)
+    d.ink(P("M", 38, 110, "L", 178, 110, "L", 220, 72), w=3, op=0.55)
     d.ink(P("M", 178, 110, "L", 178, 176), w=3, op=0.55)
     # a puff of chalk dust
     for x, y, r, a in ((60, 196, 14, 0.65), (84, 204, 10, 0.55), (42, 206, 9, 0.5), (106, 198, 7, 0.45), (70, 212, 6, 0.4)):
@@ -141,18 +144,32 @@ def _eraser(d):
 
 # ---------------------------------------------------------------- round objects (item_22 .. item_24)
 
-def round_object(d, col):
-    """A polished sphere with a carved ring round it, on a small shadow."""
-    cx, cy, r = CX, CY - 6, 80
+def temari(d, base, thread1, thread2):
+    """A round embroidered thread ball (temari): threads wound pole to pole in two colours, a band
+    round the middle, a star stitched at the top, on a small shadow."""
+    cx, cy, r = CX, CY - 6, 82
     d.fill(ellipse(cx + 6, cy + r + 8, r * 0.75, 12), INK, op=0.18)
     ball = circle(cx, cy, r)
-    d.obj(ball, col, s=16, h=10, hi=0.3)
+    d.obj(ball, base, s=14, h=9, hi=0.25)
     cid = d.clip(ball)
     d.begin('clip-path="url(#%s)"' % cid)
-    groove = P("M", cx - r - 4, cy + 10, "C", cx - r * 0.5, cy + 46, cx + r * 0.5, cy + 34, cx + r + 4, cy - 6)
-    d.line(groove, darken(col, 0.22), 9)
-    d.line(translate(groove, 0, -5.5), lighten(col, 0.35), 2.5, 0.9)
+    for k in range(8):
+        a = k * math.pi / 8
+        ux, uy = math.cos(a), math.sin(a)
+        d.line(P("M", cx - ux * r, cy - uy * r, "Q", cx + uy * r * 0.38, cy - ux * r * 0.38, cx + ux * r, cy + uy * r),
+               thread1 if k % 2 else thread2, 5.5)
+    band = P("M", cx - r - 4, cy + 6, "C", cx - r * 0.5, cy + 36, cx + r * 0.5, cy + 36, cx + r + 4, cy + 6)
+    d.line(band, darken(thread2, 0.1), 13)
+    d.line(translate(band, 0, -3), lighten(thread2, 0.25), 3, 0.8)
+    # the shade band again over the threads, so the ball stays round
+    d.fill(rrect(-2000, -2000, 6000, 6000) + " " + translate(ball, -14, -14), darken(base, 0.5), op=0.16,
+           extra='fill-rule="evenodd"')
     d.end()
-    d.fill(ellipse(cx - 30, cy - 38, 17, 11), "#ffffff", op=0.8, raw_color=True)
-    d.fill(ellipse(cx - 6, cy - 54, 6, 4), "#ffffff", op=0.6, raw_color=True)
+    star = []
+    for k in range(10):
+        rr = r * (0.36 if k % 2 == 0 else 0.16)
+        a = -math.pi / 2 + k * math.pi / 5
+        star.append((cx + rr * math.cos(a), cy - 18 + rr * math.sin(a)))
+    d.obj(rpoly(star, 2), thread1, s=3, h=2, w=3.5)
+    d.fill(ellipse(cx - 34, cy - 44, 15, 9), "#ffffff", op=0.55, raw_color=True)
     d.outline(ball)

@@ -6,8 +6,8 @@ so the stage that owns the puzzle can change them in one place (see CLUES in ite
 
 import math
 import random
-from common import (P, scaled, poly, smooth, rpoly, rot, rot_path, circle, ellipse, darken, lighten, mix, draw_digits, digits_width,
-                    digit_strokes, CX, CY, PAPER, INK, WOOD_DARK, CORAL, TEAL, CREAM)
+from common import (P, scaled, poly, smooth, rpoly, rot, rot_path, circle, ellipse, darken, digits_width,
+                    digit_strokes, CX, CY, PAPER, CORAL)
 
 
 # ---------------------------------------------------------------- the letter (item_01, item_02)
@@ -99,12 +99,11 @@ def revealed_writing(d, columns=(8, 8, 7, 2), digits=None, doodle="phonebook", s
     xr = x1 - 40
     rows = int((y1 - (66 if digits else 12) - top) // (cell + 2))
     columns = [min(n, rows) for n in columns]
-    marks = []
     for i, n in enumerate(columns):
         cx = xr - i * step
-        for j in range(n):
-            marks.append(_pseudo_kana(rnd, cx, top + j * (cell + 2), cell))
-    d.line(rot_path(" ".join(marks), LETTER_TILT), ink, 2.4, 0.8)
+        marks = [_pseudo_kana(rnd, cx, top + j * (cell + 2), cell) for j in range(n)]
+        # the heat brings the juice out unevenly: some columns darker than others
+        d.line(rot_path(" ".join(marks), LETTER_TILT), ink, 2.4, rnd.uniform(0.6, 0.85))
     if doodle == "phonebook":
         bx, by = xr - (len(columns) - 1) * step + cell * 0.15, top + columns[-1] * (cell + 2) + 8
         book = tilted([(bx - 12, by), (bx + 12, by), (bx + 12, by + 34), (bx - 12, by + 34)])
@@ -200,9 +199,10 @@ FLYER_BG = "#f6d9de"
 
 
 def flyer(d, date=None, songs=(46, 58, 40, 52)):
-    """The band's flyer for its last live: a soda float (the band's emblem) under a starry banner,
-    the set list as short lines below with the last song picked out in coral, and two small holes
-    where it was wired behind the amp. date: optional digits printed in the banner, between two stars."""
+    """The band's flyer for its last live: a soda float (the band's emblem) under a starry navy
+    banner, the set list as short lines below with the last song starred in coral, and two small
+    holes where it was wired behind the amp. date: optional digits printed large under the float
+    (the float shrinks to make room), as the flyer on the wall of stage 2 shows it."""
     x0, y0, x1, y1 = FLYER
     R = lambda pts: rot(pts, FLYER_TILT)  # noqa: E731
     out = rpoly(R([(x0, y0), (x1, y0), (x1, y1), (x0, y1)]), 5)
@@ -216,25 +216,28 @@ def flyer(d, date=None, songs=(46, 58, 40, 52)):
     cx = (x0 + x1) / 2
     banner = R([(x0 + 14, y0 + 12), (x1 - 14, y0 + 12), (x1 - 20, y0 + 38), (x0 + 20, y0 + 38)])
     d.obj(rpoly(banner, 6), "#3f6f8c", s=4, h=3, w=4)
+    for bx, r in ((x0 + 40, 7), (x0 + 66, 10), (x0 + 92, 7)):
+        d.fill(_star(*R([(bx, y0 + 25)])[0], r), "#ffe6a0")
+    # the soda float, then the date and the set list
     if date:
-        h = min(18, 18 * 78 / digits_width(date, 18))
-        d.line(rot_path(digit_strokes(date, cx - digits_width(date, h) / 2, y0 + 25 - h / 2, h), FLYER_TILT), "#ffe6a0", 3.2)
-        for bx in (x0 + 26, x1 - 26):
-            d.fill(_star(*R([(bx, y0 + 25)])[0], 6), "#ffe6a0")
+        gx, gy, k, list_y, step = cx, y0 + 88, 0.8, y0 + 159, 9
     else:
-        for bx, r in ((x0 + 40, 7), (x0 + 66, 10), (x0 + 92, 7)):
-            d.fill(_star(*R([(bx, y0 + 25)])[0], r), "#ffe6a0")
-    # the soda float
-    gx, gy = cx, y0 + 96
-    with scaled(d, 1.0, (gx, gy)):
+        gx, gy, k, list_y, step = cx, y0 + 96, 1.0, y0 + 152, 10
+    with scaled(d, k, (gx, gy)):
         _soda_float(d, gx, gy, R)
-    # set list
+    if date:
+        h = min(24, 24 * 104 / digits_width(date, 24))
+        d.line(rot_path(digit_strokes(date, cx - digits_width(date, h) / 2, y0 + 127, h), FLYER_TILT), "#33526b", 3.8)
     for i, ln in enumerate(songs):
-        y = y0 + 152 + i * 10
-        col = CORAL if i == len(songs) - 1 else "#8d6f78"
+        y = list_y + i * step
+        last = i == len(songs) - 1
+        col = CORAL if last else "#8d6f78"
         p = R([(x0 + 30, y), (x0 + 30 + ln, y), (x0 + 30 + ln, y + 5), (x0 + 30, y + 5)])
         d.fill(rpoly(p, 2.5), col)
-        d.fill(circle(*R([(x0 + 22, y + 2.5)])[0], 2.5), col)
+        if last:
+            d.fill(_star(*R([(x0 + 22, y + 2.5)])[0], 5.5), col)
+        else:
+            d.fill(circle(*R([(x0 + 22, y + 2.5)])[0], 2.5), col)
     # wire holes
     for hx in (x0 + 12, x1 - 12):
         d.obj(circle(*R([(hx, y0 + 12)])[0], 3.5), darken(FLYER_BG, 0.35), s=0, h=0, w=2)
