@@ -47,6 +47,9 @@ public sealed class TrackCache
 
     private string FileOf(string name, string key) => Path.Combine(Directory, $"{name}-{key}.pcm");
 
+    /// <summary>Whether a file for this key is there (not whether it is whole: reading checks that).</summary>
+    public bool Has(string name, string key) => File.Exists(FileOf(name, key));
+
     /// <summary>The cached clip, or none when there is no valid file for this key.</summary>
     public AudioClip? TryRead(string name, string key)
     {

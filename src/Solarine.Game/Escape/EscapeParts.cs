@@ -42,6 +42,21 @@ public static class EscapeParts
 
     private static void Tap() => SoundControl.Instance.playSE(SEConst.tap, false);
 
+    /// <summary>
+    /// Puts an opaque cream backing under a shared panel drawn slightly see-through (options, share), so the
+    /// menu beneath it does not read through. The backing follows the house panel's body: inset 4, 14 shorter.
+    /// </summary>
+    public static void MakePanelsOpaque(GameObject part)
+    {
+        if (part.Tag is not (OptionView.Tag or ShareView.Tag)) return;
+        foreach (var panel in part.Children.Where(c => c.Name == "panel").ToArray())
+        {
+            var back = Ui.Image(part, "panelBacking", panel.X + 4, panel.Y + 4, panel.Width - 8, panel.Height - 14, null, Palette.Cream);
+            back.cornerRadius = 16;
+            back.gameObject.SetParent(part, panel.SiblingIndex);
+        }
+    }
+
     private static GameObject BuildMenu(GameObject parent)
     {
         var root = Ui.Fill(parent, "MenuView");

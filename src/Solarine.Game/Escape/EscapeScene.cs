@@ -42,6 +42,7 @@ public static class EscapeScene
     {
         engine.Scenes.Register(Util.SCENE_ESCAPE, Build);
         EscapeParts.Register(engine);
+        EscapeWarmup.StartAfterFirstScene(engine);
     }
 
     public static void Build(Engine engine)
@@ -161,7 +162,10 @@ public static class EscapeScene
         tap.AddComponent<KeyShortcut>().keys = new[] { Key.Space, Key.Enter };
         root.AddComponent<BackKey>().swallowOnly = true;
 
-        var box = Ui.Image(root, "TextBox", 25, EscapeLayout.PopupBoxY, 700, 300, StoryScene.TextBoxPicture).gameObject;
+        var box = Ui.Node(root, "TextBox", 25, EscapeLayout.PopupBoxY, 700, 300);
+        // The story's box lets its backdrop show a little; over a room it is backed, so nothing behind reads through.
+        Ui.Image(box, "backing", 2, 2, 692, 290, null, Palette.Cream).cornerRadius = 16;
+        Ui.Image(box, "boxPicture", 0, 0, 700, 300, StoryScene.TextBoxPicture);
         var line = Ui.Label(box, "TextBox_text", 44, 62, 612, 214, "", StoryScene.LineFontSize, Color.Black);
         line.lineSpacing = 1.15f;
         text._uiText3 = line;

@@ -15,6 +15,7 @@ namespace Solarine.Monkey;
 public sealed class HookCensus
 {
     private readonly List<FieldInfo> _hooks;
+    private readonly List<FieldInfo> _roomHooks;
 
     public HookCensus(params Assembly[] assemblies)
     {
@@ -24,17 +25,27 @@ public sealed class HookCensus
             .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType) && !f.IsInitOnly && !f.IsLiteral
                         && !f.IsDefined(typeof(CompilerGeneratedAttribute), false) && !f.IsDefined(typeof(ThreadStaticAttribute), false))
             .ToList();
+        // The rooms' action hooks are objects of their own, one per room class.
+        _roomHooks = assemblies.SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            .Where(f => f.FieldType == typeof(Game.RoomHook))
+            .ToList();
     }
 
-    public IReadOnlyList<string> HookNames => _hooks.Select(Name).ToList();
+    public IReadOnlyList<string> HookNames => _hooks.Concat(_roomHooks).Select(Name).ToList();
 
     /// <summary>The first hook found in a bad state, described; none when all hold.</summary>
     public string? FirstProblem(Engine engine)
     {
-        foreach (var f in _hooks)
+        foreach (var f in _hooks.Concat(_roomHooks))
         {
-            if (f.GetValue(null) is not Delegate hook) continue;
-            var handlers = hook.GetInvocationList();
+            var handlers = f.GetValue(null) switch
+            {
+                Delegate hook => hook.GetInvocationList(),
+                Game.RoomHook room => room.Handlers(),
+                _ => null,
+            };
+            if (handlers is null || handlers.Length == 0) continue;
             var twice = handlers.GroupBy(h => (h.Target?.GetType() ?? h.Method.DeclaringType, h.Method)).FirstOrDefault(g => g.Count() > 1);
             if (twice is not null)
                 return $"hook {Name(f)} has {handlers.Length} handlers: {string.Join(", ", handlers.Select(Describe))}";

@@ -1,4 +1,4 @@
-"""Furniture and small things for the template memory rooms (design area 750 x 1000, close-ups 670 x 670).
+"""Furniture and small things for the template memory rooms (design area 750 x 950, close-ups 670 x 670).
 
 Backgrounds carry no outlines; objects do. Light from the upper left.
 """
@@ -6,7 +6,7 @@ import math
 from svglib import (P, rrect, ellipse, poly, smooth, mix, darken, lighten, INK, WOOD, WOOD_DARK, CREAM, TEAL,
                     CORAL, f)
 
-RW, RH = 750, 1000
+RW, RH = 750, 950
 ZS = 670
 
 WALL = "#efe2cc"
@@ -245,7 +245,8 @@ def eraser(d, x, y, w, h):
 def key_part(d, cx, cy, s, which, col="#d8a84a"):
     """A piece of an old brass key: A the bow, B the bit, C the shank."""
     if which == "A":
-        d.obj(ellipse(cx, cy - 8 * s, 46 * s, 42 * s) + " " + ellipse(cx, cy - 8 * s, 22 * s, 19 * s), col, s=6 * s, h=4 * s)
+        d.obj(ellipse(cx, cy - 8 * s, 46 * s, 42 * s), col, s=6 * s, h=4 * s)
+        d.obj(ellipse(cx, cy - 8 * s, 22 * s, 19 * s), darken(col, 0.4), s=0, h=3 * s, w=2.2)
         d.obj(rrect(cx - 12 * s, cy + 28 * s, 24 * s, 40 * s, 4 * s), col, s=4 * s, h=3 * s)
         d.fill(P("M", cx - 12 * s, cy + 68 * s, "L", cx, cy + 58 * s, "L", cx + 12 * s, cy + 68 * s, "Z"), darken(col, 0.3))
     elif which == "B":
@@ -254,6 +255,8 @@ def key_part(d, cx, cy, s, which, col="#d8a84a"):
                 cy + 42 * s, "L", cx + 44 * s, cy + 24 * s, "L", cx + 30 * s, cy + 24 * s, "L", cx + 30 * s, cy + 40 * s,
                 "L", cx + 14 * s, cy + 40 * s, "Z"), col, s=4 * s, h=3 * s)
         d.fill(P("M", cx - 60 * s, cy - 12 * s, "L", cx - 70 * s, cy, "L", cx - 60 * s, cy + 12 * s, "Z"), darken(col, 0.3))
+        d.fill(ellipse(cx - 40 * s, cy - 4 * s, 10 * s, 3 * s), "#fff2c4", op=0.6)
+        return
     else:
         d.obj(rrect(cx - 14 * s, cy - 60 * s, 28 * s, 120 * s, 8 * s), col, s=5 * s, h=3 * s)
     d.fill(ellipse(cx - 20 * s, cy - 30 * s, 8 * s, 5 * s), "#fff2c4", op=0.6)

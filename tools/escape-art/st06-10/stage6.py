@@ -1,7 +1,7 @@
 """Stage 6: a memory of a grandmother's house in neutral warm tones — the box and the figurine, the kitchen
 corner with its earthen pot, and the study with the blackboard and the locked cupboard.
 
-Rectangles are those of Stage06Templates.cs (design area 750 x 1000): each picture is drawn for its own rectangle.
+Rectangles are those of Stage06Templates.cs (design area 750 x 950): each picture is drawn for its own rectangle.
 """
 import math
 from svglib import Doc, P, rrect, ellipse, poly, smooth, mix, darken, lighten, tinter, INK, WOOD, WOOD_DARK, CREAM, TEAL, CORAL
@@ -22,7 +22,7 @@ def bg01():
     d = doc(pc.RW, pc.RH)
     pc.room_shell(d, window=(360, 150, 230, 200))
     pc.frame_picture(d, 90, 190, 160, 120)
-    pc.rug(d, 380, 905, 260, 50, "#c98f74")
+    pc.rug(d, 380, 880, 260, 46, "#c98f74")
     pc.cabinet(d, 70, 710, 240, 150)
     pc.table(d, 430, 700, 260)
     pc.wooden_box(d, 470, 590, 200, 110)
@@ -137,7 +137,7 @@ def bg03():
     pc.blackboard(d, 50, 110, 440, 310)
     pc.shelf_cabinet(d, 520, 400, 190, 400)
     pc.chair(d, 200, 640)
-    pc.rug(d, 330, 915, 250, 46, "#b7a0c2")
+    pc.rug(d, 330, 885, 250, 42, "#b7a0c2")
     d.obj(rrect(560, 150, 110, 150, 8), WOOD, s=4, h=3)                 # a small clock
     d.obj(ellipse(615, 225, 42), CREAM, s=3, h=2)
     d.line(P("M", 615, 225, "L", 615, 196, "M", 615, 225, "L", 636, 232), INK, 4, op=0.8)

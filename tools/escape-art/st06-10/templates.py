@@ -82,7 +82,10 @@ def item(stage, n):
     if n == 3:
         pc.ribbon_button(d, size / 2, size / 2 + 10, size * 0.28)
     else:
-        pc.key_part(d, size / 2, size / 2, 1.0, "A" if n == 1 else "B")
+        if n == 1:
+            pc.key_part(d, size / 2, size / 2 - 12, 1.3, "A")
+        else:
+            pc.key_part(d, size / 2 + 4, size / 2 - 10, 1.25, "B")
     return d
 
 

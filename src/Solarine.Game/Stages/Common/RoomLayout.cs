@@ -13,7 +13,7 @@ namespace Solarine.Game;
 public static class RoomLayout
 {
     public const float Width = 750;
-    public const float Height = 1000;
+    public const float Height = Escape.EscapeLayout.RoomHeight;
 
     public const float ZoomSize = 670;
     public const float ZoomX = (Width - ZoomSize) / 2;

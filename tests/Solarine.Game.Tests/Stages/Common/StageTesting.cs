@@ -68,8 +68,13 @@ internal sealed class FakeStage : StageScene
             CurrentRoom<FakeRoom>()?.Smoke.RemoveSmork();
     }
 
+    public bool watchedA, watchedB, used;
+
+    /// <summary>Room 2: action 7 plays popup 0 the first time and popup 1 (with its own flag) after; action 8 uses up item_03.</summary>
     public void SelectSt01_02(int id)
     {
+        if (id == 7) Alternate(ref watchedA, 0, 1, ref watchedB);
+        if (id == 8) UseSelected("item_03", () => used = true);
         Heard.Add("2:" + id);
         ZoomModes(id);
     }

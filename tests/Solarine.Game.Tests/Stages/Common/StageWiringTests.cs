@@ -27,9 +27,12 @@ public sealed class StageWiringTests
             go.Tag = EscapeManager.Tag;
             var bar = Ui.Node(h.Canvas, "PlayMode", 0, 1200, 750, 134).AddComponent<PlayModeObj>();
             bar.MoveParts = Ui.Node(bar.gameObject, "MoveParts", 0, 0, 750, 134);
+            var items = Ui.Node(h.Canvas, "RealItems", 0, 0, 10, 10);
+            items.AddComponent<ItemManager>();
             var m = go.AddComponent<EscapeManager>();
             m.StageBase = h.StageBase;
             m.PlayMode = bar.gameObject;
+            m.itemManager = items;
             return new Escape { Manager = m, Bar = bar };
         });
 
@@ -81,6 +84,36 @@ public sealed class StageWiringTests
         Assert.True(e.Bar.isMoveStatus);
         FakeRoom2.SelectSt01_02.Raise(3);
         Assert.Equal(["1:1000", "1:999", "2:3"], FakeStage.Heard);
+    }
+
+    [Fact]
+    public void Alternating_popups_set_their_flags_and_a_spot_uses_up_only_the_item_it_needs()
+    {
+        using var h = new StageHarness();
+        var e = Open(h);
+        var stage = e.Manager.master!.GetComponent<FakeStage>()!;
+        var items = e.Manager.GetitemManager()!;
+
+        FakeRoom2.SelectSt01_02.Raise(7);
+        Assert.Equal((true, false), (stage.watchedA, stage.watchedB));
+        FakeRoom2.SelectSt01_02.Raise(7);
+        Assert.Equal((true, true), (stage.watchedA, stage.watchedB));
+
+        items.getItems.AddRange(["item_01", "item_03"]);
+        items.selectedItem = "item_01";
+        FakeRoom2.SelectSt01_02.Raise(8);
+        Assert.False(stage.used);
+        Assert.Equal("item_01", items.selectedItem);
+        items.selectedItem = "";
+        FakeRoom2.SelectSt01_02.Raise(8);
+        Assert.False(stage.used);
+
+        items.selectedItem = "item_03";
+        FakeRoom2.SelectSt01_02.Raise(8);
+        Assert.True(stage.used);
+        Assert.Equal("", items.selectedItem);
+        Assert.DoesNotContain("item_03", items.getItems);
+        Assert.Equal(["item_03"], h.Game.TraceOf("item-delete"));
     }
 
     [Fact]
