@@ -6,6 +6,7 @@ using Solarine.Platform;
 using Solarine.Platform.Audio;
 using Solarine.Platform.Hosting;
 using Solarine.Platform.Scenes;
+using Solarine.Platform.UI;
 
 // Headless frames per second on the simulated clock. Each case boots the real game to its title screen, adds its
 // load, warms up, then times several runs and reports the median. Allocation is per frame on this thread.

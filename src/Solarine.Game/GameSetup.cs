@@ -1,3 +1,4 @@
+using Solarine.Game.Escape;
 using Solarine.Game.Scenes;
 using Solarine.Platform;
 
@@ -9,12 +10,15 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         GameLinks.Load(Path.Combine(engine.Resources.AssetsRoot, GameLinks.SettingsFile), engine.Log.LogError);
+        engine.Scenes.HomeScene = Util.SCENE_TITLE;
         DialogTemplates.Register(engine);
         PanelTemplates.Register(engine);
         engine.Scenes.Register(Util.SCENE_TITLE, TitleScene.Build);
         engine.Scenes.Register(Util.SCENE_STAGE_SELECT, StageSelectScene.Build);
+        EscapeScene.Register(engine);
         CoreScenes.Register(engine);
         StoryScene.Register(engine);
+        StageTemplates.Register(engine);
     }
 
     /// <summary>The game always begins in the splash scene.</summary>

@@ -5,9 +5,11 @@ using Solarine.MonoGame.Pictures;
 using Solarine.MonoGame.Text;
 using Solarine.Platform;
 using Solarine.Platform.Audio;
-using Solarine.Platform.Hosting;
 
 namespace Solarine.MonoGame;
+
+/// <summary>What the window needs from the command line.</summary>
+public sealed record WindowOptions(int Width, int Height, string? ScriptFile = null, string? FontFile = null);
 
 /// <summary>Runs the game in a window until it is closed or its script ends; the result is the exit code.</summary>
 public static class WindowHost
@@ -15,7 +17,7 @@ public static class WindowHost
     /// <param name="createEngine">Builds and boots the engine, given the window's sound backend factory (off the main thread, while the window opens).</param>
     /// <param name="afterFirstFrame">Heavy work the game can start once its first frame is on screen.</param>
     /// <param name="textCharacters">Every character the game draws, for choosing fallback faces (read off the main thread).</param>
-    public static int Run(HostOptions options, Func<Func<Engine, IAudioBackend>, Engine> createEngine,
+    public static int Run(WindowOptions options, Func<Func<Engine, IAudioBackend>, Engine> createEngine,
         TextWriter? errors = null, Action? afterFirstFrame = null, Func<IReadOnlySet<int>>? textCharacters = null)
     {
         errors ??= Console.Error;

@@ -42,12 +42,15 @@ public sealed class Engine : IDisposable
         Log = new DebugLog();
         Trace = new Trace(() => Time);
         Log.ErrorWritten += e => Trace.Emit("error", e);
-        Lifecycle = new Lifecycle();
-        Scenes = new SceneManager(this);
+        Faults = new FaultLog(Log);
+        Hooks = new HookRaiser(this);
+        Instances = new InstanceRegistry(this);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this) { FaultScreen = UI.FaultScreen.Build };
         Routines = new RoutineScheduler(this);
         Delayed = new DelayedCalls(this);
         Tweens = new Tweens.TweenManager(this);
-        Input = new InputSystem(this);
+        Input = new InputSystem(this, new PointerHits(this).HitTest);
         Resources = new ResourceStore(options.AssetsRoot, Log);
         Prefs = new Preferences(options.Store ?? new MemoryPreferenceStore(), Trace);
         Audio = options.Audio?.Invoke(this) ?? new SilentAudioBackend(() => Time);
@@ -71,6 +74,15 @@ public sealed class Engine : IDisposable
 
     public DebugLog Log { get; }
     public Trace Trace { get; }
+
+    /// <summary>Exceptions caught on the frame loop (each logged as an error line naming its object).</summary>
+    public FaultLog Faults { get; }
+
+    /// <summary>The game's one-per-engine components and state (what its class-wide <c>X.Instance</c> names reach).</summary>
+    public InstanceRegistry Instances { get; }
+
+    /// <summary>Raises the game's class-wide hooks handler by handler (see <see cref="HookRaiser"/>).</summary>
+    public HookRaiser Hooks { get; }
     internal Lifecycle Lifecycle { get; }
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; } = new();
@@ -108,18 +120,54 @@ public sealed class Engine : IDisposable
         if (c is not null) Lifecycle.Destroy(c);
     }
 
-    /// <summary>Builds a fresh copy of an object template under <paramref name="parent"/>; none when the path is unknown.</summary>
-    public GameObject? Instantiate(string templatePath, GameObject? parent = null)
+    /// <summary>
+    /// Builds a fresh copy of an object template under <paramref name="parent"/> and returns its root. Without a
+    /// parent the copy is built under a new root object named after the template with "Root" appended (it fills
+    /// the screen), so every builder is handed a parent. An unknown path, or a builder that throws, is logged as
+    /// an error and gives an inactive empty placeholder in its place, named after the template: the caller goes
+    /// on, and nothing of it shows or takes input. Use <see cref="TryInstantiate"/> where a miss is expected.
+    /// </summary>
+    public GameObject Instantiate(string templatePath, GameObject? parent = null)
+    {
+        var go = TryInstantiate(templatePath, parent, out var known);
+        if (go is not null) return go;
+        if (!known) Log.LogError("Missing object template: " + templatePath);
+        var placeholder = CreateObject(TemplateName(templatePath), parent);
+        placeholder.SetActive(false);
+        return placeholder;
+    }
+
+    /// <summary>A fresh copy of the template, or none when the path is unknown (not an error) or its builder failed (logged).</summary>
+    public GameObject? TryInstantiate(string templatePath, GameObject? parent = null) =>
+        TryInstantiate(templatePath, parent, out _);
+
+    private GameObject? TryInstantiate(string templatePath, GameObject? parent, out bool known)
     {
         var builder = Templates.Get(templatePath);
-        if (builder is null)
+        known = builder is not null;
+        if (builder is null) return null;
+        var holder = parent ?? CreateObject(TemplateName(templatePath) + "Root");
+        holder.Stretch |= parent is null;
+        var before = holder.ChildList.ToArray();
+        Lifecycle.BeginBuild();
+        try { return builder(holder); }
+        catch (Exception e)
         {
-            Log.LogError("Missing object template: " + templatePath);
+            ReportFault("object template " + templatePath, holder, e);
+            // What the builder had made so far goes: a half-built part would show or take taps.
+            if (parent is null) Destroy(holder);
+            else
+                foreach (var child in holder.ChildList.ToArray())
+                    if (Array.IndexOf(before, child) < 0) Destroy(child);
             return null;
         }
-        Lifecycle.BeginBuild();
-        try { return builder(parent); }
         finally { Lifecycle.EndBuild(); }
+    }
+
+    private static string TemplateName(string templatePath)
+    {
+        var slash = templatePath.LastIndexOf('/');
+        return slash < 0 ? templatePath : templatePath[(slash + 1)..];
     }
 
     /// <summary>Runs a builder with lifecycle calls held until it ends, as scene and template builds do.</summary>
@@ -140,6 +188,15 @@ public sealed class Engine : IDisposable
         foreach (var go in ActiveObjects())
             if (go.Tag == tag) return go;
         return null;
+    }
+
+    /// <summary>Every object with the tag, in hierarchy order; inactive ones too when asked (destroyed ones never).</summary>
+    public List<GameObject> FindObjectsWithTag(string tag, bool includeInactive = false)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in includeInactive ? AllObjects() : ActiveObjects())
+            if (go.Tag == tag) list.Add(go);
+        return list;
     }
 
     public T? FindObjectOfType<T>() where T : class
@@ -194,6 +251,21 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Every live object, active or not, depth first in hierarchy order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<GameObject>();
+        for (var i = Scenes.Roots.Count - 1; i >= 0; i--) stack.Push(Scenes.Roots[i]);
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            if (go.IsDestroyed) continue;
+            yield return go;
+            var children = go.ChildList;
+            for (var i = children.Count - 1; i >= 0; i--) stack.Push(children[i]);
+        }
+    }
+
     /// <summary>Hands an address to the system through the safe opener.</summary>
     public bool OpenUrl(string url)
     {
@@ -229,6 +301,29 @@ public sealed class Engine : IDisposable
     /// <summary>Queues work from another thread to run at the start of the next frame.</summary>
     public void RunOnMainThread(Action act) => _mainThread.Enqueue(act);
 
+    /// <summary>
+    /// Logs an exception caught on the frame loop against the object it belongs to (a component, a scene
+    /// object, a delegate's target), so the rest of the frame can run.
+    /// </summary>
+    public void ReportFault(string what, object? where, Exception e)
+    {
+        switch (where)
+        {
+            case Component c:
+                Faults.Report(what, c.gameObject is null ? c.GetType().Name : $"{c.gameObject.Path} ({c.GetType().Name})", c, e);
+                break;
+            case GameObject go:
+                Faults.Report(what, go.Path, go, e);
+                break;
+            case string place:
+                Faults.Report(what, place, place, e);
+                break;
+            default:
+                Faults.Report(what, null, where, e);
+                break;
+        }
+    }
+
     public void RunFrame()
     {
         FrameCount++;
@@ -236,7 +331,7 @@ public sealed class Engine : IDisposable
         while (_mainThread.TryDequeue(out var act))
         {
             try { act(); }
-            catch (Exception e) { Log.LogError("Exception on the frame loop: " + e); }
+            catch (Exception e) { ReportFault("call handed to the frame loop", act.Target, e); }
         }
         Input.Dispatch();
         Lifecycle.RunStarts();

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Solarine.Game;
 using Solarine.Game.Audio;
 using Solarine.Platform;
@@ -14,26 +13,38 @@ public static class GameBootstrap
 {
     public static string AssetsRoot => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>
-    /// The game's music and effects, rendered once per process on background threads; started by the first
-    /// engine (or <see cref="StartAudio"/>) so it runs during the splash. The window starts it once its first
-    /// frame is up, so the render does not compete with opening the window.
-    /// </summary>
-    private static readonly AudioLibrary Audio = new();
+    private static GameAudio? _audio;
     private static int _audioStarted;
 
-    public static AudioLibrary StartAudio()
+    /// <summary>
+    /// The game's music and effects, one per process, made by need (the effects and the title's track first) and
+    /// kept in the user's cache between runs. Headless, clips are made on the asking thread, so the simulated
+    /// clock plays every track at the moment it is asked for.
+    /// </summary>
+    public static GameAudio Audio(bool headless) => LazyInitializer.EnsureInitialized(ref _audio, () => new GameAudio(AssetsRoot, new GameAudioOptions
     {
-        if (Interlocked.Exchange(ref _audioStarted, 1) == 0) Audio.Start(AssetsRoot);
-        return Audio;
+        CacheDirectory = TrackCache.DefaultDirectory(),
+        Prefetch = !headless,
+        Synchronous = headless,
+    }));
+
+    /// <summary>Starts the sound once; the window calls it when its first frame is up, so it does not compete with that.</summary>
+    public static GameAudio StartAudio(bool headless = false)
+    {
+        var audio = Audio(headless);
+        if (Interlocked.Exchange(ref _audioStarted, 1) == 0) audio.Start();
+        return audio;
     }
 
-    public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors, bool startAudioLater = false)
+    /// <param name="store">A progress store to use instead of the player's (the monkey plays on one in memory).</param>
+    /// <param name="http">A form poster to use instead of the network.</param>
+    public static Engine CreateEngine(HostOptions options, Func<Engine, IAudioBackend>? audio, TextWriter errors, bool startAudioLater = false,
+        IPreferenceStore? store = null, IHttpFormPoster? http = null)
     {
         var system = new SystemInfo();
         if (options.Editor) system.PlatformCode = SystemInfo.EditorPlatform;
         var pendingErrors = new List<string>();
-        var store = OpenStore(options.DataDir, pendingErrors.Add);
+        store ??= OpenStore(options.DataDir, pendingErrors.Add);
         Engine? created = null;
         // The window hands addresses to the desktop through the safe opener; headless runs only record them.
         IUrlOpener urls = options.Headless
@@ -46,6 +57,7 @@ public static class GameBootstrap
             Audio = audio,
             System = system,
             UrlOpener = urls,
+            Http = http,
         });
         created = engine;
         engine.Screen.Width = options.Width;
@@ -55,34 +67,22 @@ public static class GameBootstrap
         engine.Log.LineWritten += errors.WriteLine;
         engine.Log.ErrorWritten += e => { if (!engine.Log.Enabled) errors.WriteLine(e); };
         foreach (var e in pendingErrors) engine.Log.LogError(e);
-        var audioLibrary = startAudioLater ? Audio : StartAudio();
-        engine.Resources.Clips = audioLibrary;
-        engine.Resources.RegisterAsset(SEData.ResourcePath, audioLibrary.CreateSEData);
-        WhenAudioIsReady(engine, audioLibrary);
-        GameOptions.DebugBgm = options.DebugBgm;
+        var sound = startAudioLater ? Audio(options.Headless) : StartAudio(options.Headless);
+        engine.Resources.Clips = sound;
+        engine.Resources.RegisterAsset(SEData.ResourcePath, sound.CreateSEData);
+        ReportAudioErrors(engine, sound);
+        var gameOptions = GameOptions.Of(engine);
+        gameOptions.DebugBgm = options.DebugBgm;
+        gameOptions.StartStage = options.Stage;
         GameSetup.Register(engine);
         return engine;
     }
 
-    /// <summary>
-    /// Once the music is rendered: report any definition that failed, and at the next scene change hand back
-    /// the render's working memory. That compaction pauses for a few tens of milliseconds, which a scene
-    /// change hides and a spinning loading icon would not.
-    /// </summary>
-    private static void WhenAudioIsReady(Engine engine, AudioLibrary library)
+    /// <summary>A definition that cannot be rendered shows as an error line, on the frame thread, when it is met.</summary>
+    private static void ReportAudioErrors(Engine engine, GameAudio audio)
     {
-        library.Completion.ContinueWith(_ => engine.RunOnMainThread(() =>
-        {
-            foreach (var e in library.Errors) engine.Log.LogError(e.Message);
-        }), TaskScheduler.Default);
-        void OnSceneLoaded(string _)
-        {
-            if (!library.IsComplete) return;
-            engine.Scenes.SceneLoaded -= OnSceneLoaded;
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
-        engine.Scenes.SceneLoaded += OnSceneLoaded;
+        foreach (var e in audio.Errors) engine.Log.LogError(e.Message);
+        audio.ErrorReported += e => engine.RunOnMainThread(() => engine.Log.LogError(e.Message));
     }
 
     private static IPreferenceStore OpenStore(string? dataDir, Action<string> logError)

@@ -1,8 +1,10 @@
 using Solarine.Game;
 using Solarine.Game.Audio;
 using Solarine.MonoGame;
+using Solarine.Monkey;
 using Solarine.MonoGame.Text;
 using Solarine.Platform.Hosting;
+using Solarine.Platform.Storage;
 
 namespace Solarine;
 
@@ -25,8 +27,10 @@ public static class Program
         }
         if (options.ExportAudioDir is not null)
             return AudioExport.ExportAll(GameBootstrap.AssetsRoot, options.ExportAudioDir, Console.Out);
+        if (options.MonkeyActions > 0) return RunMonkey(options);
         if (options.Headless) return RunHeadless(options);
-        return WindowHost.Run(options, audio =>
+        var window = new WindowOptions(options.Width, options.Height, options.ScriptFile, options.FontFile);
+        return WindowHost.Run(window, audio =>
         {
             var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
             GameSetup.Boot(engine);
@@ -49,8 +53,9 @@ public static class Program
         }
         using var engine = GameBootstrap.CreateEngine(options, null, Console.Error);
         var host = new HeadlessHost(engine);
-        // Simulated time races ahead of real time: let the music finish rendering first, so timings stay exact.
-        GameBootstrap.StartAudio().WaitForCompletion();
+        // Simulated time races ahead of real time: the effects are there before the first frame, and each track
+        // is made when it is asked for, so timings stay exact.
+        GameBootstrap.StartAudio(headless: true).EffectsDone.Wait();
         GameSetup.Boot(engine);
         if (options.ScriptFile is null)
         {
@@ -59,5 +64,25 @@ public static class Program
             while (true) host.Step();
         }
         return host.RunScript(script, Console.Error);
+    }
+
+    /// <summary>
+    /// The monkey plays on a progress store in memory (unless --data-dir names one) and without the network, so
+    /// a run never touches the player's progress or sends a form.
+    /// </summary>
+    private static int RunMonkey(HostOptions options)
+    {
+        var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
+        IPreferenceStore? store = options.DataDir is null ? new MemoryPreferenceStore() : null;
+        using var engine = GameBootstrap.CreateEngine(options, null, Console.Error, store: store, http: new OfflineFormPoster());
+        var host = new HeadlessHost(engine);
+        GameBootstrap.StartAudio(headless: true).EffectsDone.Wait();
+        var player = new MonkeyPlayer(engine, host, seed);
+        GameSetup.Boot(engine);
+        var result = player.Play(options.MonkeyActions);
+        var replay = string.Join(' ', new[] { options.Editor ? "--editor" : null, options.Stage > 0 ? $"--stage {options.Stage}" : null }
+            .Where(a => a is not null));
+        MonkeyPlayer.Report(result, Console.Out, replay.Length == 0 ? "" : replay + " ");
+        return result.Fault is null ? 0 : 1;
     }
 }

@@ -1,2 +1,4 @@
-// The game keeps its state in class-wide fields (GameManager, Engine.Current), so game tests run one at a time.
+// Per-engine things live in each engine's registry, but the game state (GameManager's fields), the current
+// engine and the class-wide hooks (StoryView.StoryFinish, CheckDialog.Select …) are one per process by
+// design: two games running at once would hear each other's hooks. So game tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

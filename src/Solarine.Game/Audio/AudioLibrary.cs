@@ -36,12 +36,12 @@ public sealed class AudioRenderOptions
 
 /// <summary>
 /// Renders every music track and sound effect from their definition files on background threads and keeps
-/// the clips for the run. <see cref="Start"/> returns at once; clips appear as they finish; a file that
-/// cannot be read is reported in <see cref="Errors"/> and only that clip is missing.
-/// As the engine's <see cref="IClipSource"/>, <see cref="Load"/> and <see cref="LoadAll"/> wait for the render
-/// to finish (start it at launch, and by the first scene there is nothing left to wait for).
+/// them all: the batch render behind the WAV export, the benchmark and the tests of the sound itself (the
+/// running game makes its clips by need, see <see cref="GameAudio"/>). <see cref="Start"/> returns at once;
+/// clips appear as they finish; a file that cannot be read is reported in <see cref="Errors"/> and only that
+/// clip is missing.
 /// </summary>
-public sealed class AudioLibrary : IClipSource
+public sealed class AudioLibrary
 {
     /// <summary>The resource folder of the music clips.</summary>
     public const string MusicFolder = "Audio/BGM";
@@ -49,18 +49,11 @@ public sealed class AudioLibrary : IClipSource
     /// <summary>The resource folder of the sound effect definitions.</summary>
     public const string EffectFolder = "Audio/SE";
 
-    public static readonly IReadOnlyList<string> MusicNames =
-    [
-        "title_select", "stage01", "stage02", "stage03", "stage04", "stage05", "stage06",
-        "ending", "ending02", "ending03", "buttle", "gaya", "party",
-    ];
+    /// <summary>The track names (the game's own list).</summary>
+    public static IReadOnlyList<string> MusicNames => SEConst.Tracks;
 
-    /// <summary>The effect names in the order the sound player registers them.</summary>
-    public static readonly IReadOnlyList<string> EffectNames =
-    [
-        "tap", "get", "clear", "text", "carten", "don", "door_open", "door_unlock", "drop", "push",
-        "ok", "ng", "himei", "boko", "galas", "kirakira", "nife", "smork", "enter",
-    ];
+    /// <summary>The effect names in the order the sound player registers them (the game's own list).</summary>
+    public static IReadOnlyList<string> EffectNames => SEConst.Effects;
 
     private readonly AudioRenderOptions _options;
     private readonly ConcurrentDictionary<string, AudioClip> _music = new();
@@ -92,8 +85,6 @@ public sealed class AudioLibrary : IClipSource
     public Task Completion => _completion ?? Task.CompletedTask;
 
     public bool IsComplete => _completion is { IsCompleted: true };
-
-    public bool IsReady => IsComplete;
 
     /// <summary>Fraction of the work done, 0..1.</summary>
     public double Progress
@@ -140,32 +131,6 @@ public sealed class AudioLibrary : IClipSource
         if (folder.Equals(MusicFolder, StringComparison.OrdinalIgnoreCase)) return GetMusic(name);
         if (folder.Equals(EffectFolder, StringComparison.OrdinalIgnoreCase)) return GetEffect(name);
         return null;
-    }
-
-    /// <summary>The clip at a resource path ("Audio/BGM/stage01", "Audio/SE/tap"), once rendering is complete.</summary>
-    public AudioClip? Load(string path)
-    {
-        var clip = GetClip(path);
-        if (clip is not null || _completion is null) return clip;
-        WaitForCompletion();
-        return GetClip(path);
-    }
-
-    /// <summary>All clips of "Audio/BGM" or "Audio/SE" (effects in registration order), once rendering is complete.</summary>
-    public IReadOnlyList<AudioClip> LoadAll(string folder)
-    {
-        if (_completion is not null) WaitForCompletion();
-        string f = folder.Replace('\\', '/').Trim('/');
-        if (f.Equals(MusicFolder, StringComparison.OrdinalIgnoreCase)) return MusicClips;
-        if (f.Equals(EffectFolder, StringComparison.OrdinalIgnoreCase)) return EffectClips;
-        return [];
-    }
-
-    /// <summary>The "SEData" asset the sound player loads: every effect clip, in registration order (waits for the render).</summary>
-    public SEData CreateSEData()
-    {
-        if (_completion is not null) WaitForCompletion();
-        return new SEData { ListSE = [.. EffectClips] };
     }
 
     /// <summary>Every music clip rendered so far (all of "Audio/BGM" once complete), in <see cref="MusicNames"/> order.</summary>
@@ -255,7 +220,7 @@ public sealed class AudioLibrary : IClipSource
         Volatile.Write(ref _progress[MusicNames.Count + index], 1);
     }
 
-    private static AudioRenderError Describe(string name, string path, Exception e) => e switch
+    internal static AudioRenderError Describe(string name, string path, Exception e) => e switch
     {
         DefinitionException d => new AudioRenderError(name, d.Message),
         FileNotFoundException or DirectoryNotFoundException => new AudioRenderError(name, $"{path}: file not found"),

@@ -14,13 +14,15 @@ internal sealed class BgmDebugPanel
     private readonly Label _ratio;
     private readonly List<(string Name, Label Label)> _tracks = new();
 
-    public BgmDebugPanel(BgmManager manager)
+    private readonly List<string> _names;
+
+    public BgmDebugPanel(BgmManager manager, IReadOnlyList<string> names)
     {
         _manager = manager;
+        _names = names.ToList();
         var engine = manager.Engine;
         Root = Ui.Canvas(engine, "BgmDebugPanel", sortOrder: 1000);
         engine.DontDestroyOnLoad(Root);
-        var names = manager.AudioClipDict.Keys.ToList();
         var height = 20 + Row * (4 + Math.Max(1, names.Count) + 2);
         var box = Ui.Image(Root, "box", 10, 10, 360, height, color: new Color(0, 0, 0, 0.7f)).gameObject;
         var y = 10f;
@@ -48,6 +50,9 @@ internal sealed class BgmDebugPanel
     }
 
     public GameObject Root { get; }
+
+    /// <summary>Whether the panel shows exactly these tracks.</summary>
+    public bool Lists(IReadOnlyList<string> names) => _names.SequenceEqual(names);
 
     private static Label Text(GameObject parent, string name, ref float y, string text)
     {

@@ -9,14 +9,14 @@ namespace Solarine.Game;
 
 /// <summary>
 /// The background music for the whole run: two looping sources that take turns, so each change of track
-/// crossfades. "stage02" and "stage04" play at a fixed 0.2.
+/// crossfades. "stage02" and "stage04" play at a fixed 0.2. Clips are made by need: a track asked for before
+/// it exists starts once it is there (at once on the simulated clock), and the manager keeps only the clips of
+/// its two sources, so the tracks not in use do not stay in memory.
 /// </summary>
 public sealed class BgmManager : Behaviour
 {
     public const string BgmFolder = "Audio/BGM";
     public const float QuietVolume = 0.2f;
-
-    private static BgmManager? instance;
 
     public bool DebugMode = true;
     public float TargetVolume = 1.0f;
@@ -32,16 +32,17 @@ public sealed class BgmManager : Behaviour
 
     private BgmDebugPanel? _panel;
 
+    /// <summary>A track asked for while it was still being made; it plays as soon as it is there.</summary>
+    private string? _waitingFor;
+
     public static BgmManager? Instance
     {
         get
         {
-            if (instance is null || instance.IsDestroyed || instance.Engine != Engine.Current)
-            {
-                instance = Engine.Current.FindObjectOfType<BgmManager>();
-                if (instance is null) Engine.Current.Log.LogError(nameof(BgmManager) + "is nothing");
-            }
-            return instance;
+            var engine = Engine.Current;
+            var found = engine.Instances.Find<BgmManager>();
+            if (found is null) engine.Log.LogError(nameof(BgmManager) + "is nothing");
+            return found;
         }
     }
 
@@ -57,7 +58,7 @@ public sealed class BgmManager : Behaviour
             Engine.Destroy(gameObject);
             return;
         }
-        instance = this;
+        Engine.Instances.Set(this);
         Engine.DontDestroyOnLoad(gameObject);
         AudioSources = new List<AudioSource>();
         for (var i = 0; i < 2; i++)
@@ -67,32 +68,44 @@ public sealed class BgmManager : Behaviour
             source.loop = true;
             AudioSources.Add(source);
         }
-        if (Engine.Resources.ClipsReady) LoadClips();
     }
 
-    private bool _clipsLoaded;
+    /// <summary>Every track name the clip source knows, whether or not its clip is made yet.</summary>
+    public IReadOnlyList<string> TrackNames => Engine.Resources.ClipNames(BgmFolder);
 
-    /// <summary>Takes every clip of the music folder. While the music is still being rendered at start, this waits
-    /// for a frame where it is ready rather than stall one.</summary>
-    private void LoadClips()
+    /// <summary>The clip of a track: from the dictionary, or from the clip source when it is there (none while it is made).</summary>
+    private AudioClip? ClipOf(string name)
     {
-        _clipsLoaded = true;
-        foreach (var clip in Engine.Resources.LoadAllClips(BgmFolder)) AudioClipDict[clip.Name] = clip;
+        if (AudioClipDict.TryGetValue(name, out var clip)) return clip;
+        clip = Engine.Resources.TryLoadClip(BgmFolder + "/" + name);
+        if (clip is not null) AudioClipDict[name] = clip;
+        return clip;
     }
 
-    protected override void OnDestroy()
+    /// <summary>Lets go of the clips neither source plays, so only the tracks in use are held.</summary>
+    private void ForgetUnused()
     {
-        if (instance == this) instance = null;
+        if (AudioClipDict.Count <= 2) return;
+        var used = AudioSources?.Select(s => s.clip).ToHashSet() ?? new HashSet<AudioClip?>();
+        foreach (var name in AudioClipDict.Where(kv => !used.Contains(kv.Value)).Select(kv => kv.Key).ToList())
+            AudioClipDict.Remove(name);
     }
 
     public void Play(string bgmName)
     {
-        if (!_clipsLoaded) LoadClips();
-        if (!AudioClipDict.TryGetValue(bgmName, out var clip))
+        var clip = ClipOf(bgmName);
+        if (clip is null)
         {
+            if (TrackNames.Contains(bgmName))
+            {
+                // Still being made: the music changes when it is there.
+                _waitingFor = bgmName;
+                return;
+            }
             Engine.Log.LogError(string.Format(CultureInfo.InvariantCulture, "BGM名[{0}]が見つかりません。", bgmName));
             return;
         }
+        _waitingFor = null;
         if (CurrentAudioSource is not null && CurrentAudioSource.clip == clip) return;
 
         StopCoroutine(fadeOutRoutine);
@@ -105,6 +118,7 @@ public sealed class BgmManager : Behaviour
         CurrentAudioSource = SubAudioSource;
         if (CurrentAudioSource is null) return;
         CurrentAudioSource.clip = clip;
+        ForgetUnused();
         var to = IsQuietTrack(bgmName) ? QuietVolume : TargetVolume;
         Engine.Trace.Emit("bgm", bgmName);
         fadeInRoutine = StartCoroutine(FadeIn(CurrentAudioSource, TimeToFade, CurrentAudioSource.volume, to, TimeToFade * (1 - CrossFadeRatio)));
@@ -113,6 +127,7 @@ public sealed class BgmManager : Behaviour
     /// <summary>Fades the current track out and stops its source; the source stays current.</summary>
     public void Stop()
     {
+        _waitingFor = null;
         if (CurrentAudioSource is null) return;
         Engine.Trace.Emit("bgm-stop");
         fadeOutRoutine = StartCoroutine(FadeOut(CurrentAudioSource, TimeToFade, CurrentAudioSource.volume, 0));
@@ -121,6 +136,7 @@ public sealed class BgmManager : Behaviour
     /// <summary>Silences both sources at once. The fade routines are let run out; only their handles are dropped.</summary>
     public void StopImmediately()
     {
+        _waitingFor = null;
         fadeInRoutine = null;
         fadeOutRoutine = null;
         if (AudioSources is not null)
@@ -183,13 +199,33 @@ public sealed class BgmManager : Behaviour
 
     protected override void Update()
     {
-        if (!_clipsLoaded && Engine.Resources.ClipsReady) LoadClips();
+        if (_waitingFor is { } waiting)
+        {
+            if (Engine.Resources.TryLoadClip(BgmFolder + "/" + waiting) is { } arrived)
+            {
+                AudioClipDict[waiting] = arrived;
+                Play(waiting);
+            }
+            else if (!TrackNames.Contains(waiting))
+            {
+                // It could not be made after all (the source has reported why).
+                _waitingFor = null;
+                Engine.Log.LogError(string.Format(CultureInfo.InvariantCulture, "BGM名[{0}]が見つかりません。", waiting));
+            }
+        }
         if (!DebugMode)
         {
             if (_panel is not null) { Engine.Destroy(_panel.Root); _panel = null; }
             return;
         }
-        _panel ??= new BgmDebugPanel(this);
+        // The panel lists the tracks the source knows; it is built again when that list changes.
+        var names = TrackNames;
+        if (_panel is not null && !_panel.Lists(names))
+        {
+            Engine.Destroy(_panel.Root);
+            _panel = null;
+        }
+        _panel ??= new BgmDebugPanel(this, names);
         _panel.Refresh();
     }
 }

@@ -17,9 +17,8 @@ public sealed class SoundControl : Behaviour
     public const int SlotsPerEffect = 10;
     public const float TapVolume = 0.5f;
 
-    private static SoundControl? mInstance;
-    private static GameObject? soundPlayerObj;
-    private static AudioSource? audioSource;
+    private GameObject? soundPlayerObj;
+    private AudioSource? audioSource;
 
     public SEData? _SEData;
     public readonly Dictionary<string, AudioClipInfo> audioClips = new(StringComparer.Ordinal);
@@ -28,19 +27,20 @@ public sealed class SoundControl : Behaviour
     {
         get
         {
-            if (mInstance is null || mInstance.IsDestroyed || mInstance.Engine != Engine.Current)
-            {
-                var go = Engine.Current.CreateObject(ObjectName);
-                mInstance = go.AddComponent<SoundControl>();
-                audioSource = go.AddComponent<AudioSource>();
-                soundPlayerObj = go;
-            }
-            return mInstance;
+            var engine = Engine.Current;
+            var live = engine.Instances.Get<SoundControl>();
+            if (live is not null) return live;
+            var go = engine.CreateObject(ObjectName);
+            var player = go.AddComponent<SoundControl>();
+            player.audioSource = go.AddComponent<AudioSource>();
+            player.soundPlayerObj = go;
+            engine.Instances.Set(player);
+            return player;
         }
     }
 
     /// <summary>The shared source (tests listen to it).</summary>
-    public static AudioSource? SharedSource => audioSource;
+    public static AudioSource? SharedSource => Engine.Current.Instances.Get<SoundControl>()?.audioSource;
 
     protected override void Awake()
     {
@@ -64,7 +64,8 @@ public sealed class SoundControl : Behaviour
         }
         if (info.clip is null)
         {
-            _SEData ??= Engine.Resources.LoadAsset<SEData>(SEData.ResourcePath);
+            // While the effects are still being made, look again each time: the clip may have come since.
+            if (_SEData is null || !_SEData.Complete) _SEData = Engine.Resources.LoadAsset<SEData>(SEData.ResourcePath);
             info.clip = _SEData?.ListSE.FirstOrDefault(c => c.Name == seName);
         }
         if (soundPlayerObj is null || soundPlayerObj.IsDestroyed)
@@ -77,7 +78,7 @@ public sealed class SoundControl : Behaviour
         if (info.stockList.Count == 0) return true;
         if (info.clip is null)
         {
-            Engine.Log.LogError("Sound effect has no clip: " + seName);
+            if (_SEData is not { Complete: false }) Engine.Log.LogError("Sound effect has no clip: " + seName);
             return true;
         }
 
@@ -129,10 +130,5 @@ public sealed class SoundControl : Behaviour
                 info.stockList[slot.index] = slot;
             }
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (mInstance == this) mInstance = null;
     }
 }

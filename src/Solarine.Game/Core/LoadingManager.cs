@@ -1,6 +1,7 @@
 using System.Collections;
 using Solarine.Platform.Routines;
 using Solarine.Platform.Scenes;
+using Solarine.Platform.Tweens;
 
 namespace Solarine.Game;
 
@@ -24,8 +25,12 @@ public sealed class LoadingManager : Behaviour
     {
         if (icon is not null) Engine.Tweens.RotateBy(icon, SpinDegrees, SpinSeconds);
         yield return new WaitForSeconds(SpinSeconds);
-        // On a slow machine the music may still be rendering: keep spinning until the next screen can play it.
-        if (!Engine.Resources.ClipsReady) yield return new WaitUntil(() => Engine.Resources.ClipsReady);
+        // On a slow machine the effects may still be rendering: keep the icon turning until the next screen has them.
+        while (!Engine.Resources.ClipsReady)
+        {
+            if (icon is not null) Engine.Tweens.RotateBy(icon, SpinDegrees * 0.1f, SpinSeconds * 0.1).SetEase(Ease.Linear);
+            yield return new WaitForSeconds(SpinSeconds * 0.1);
+        }
         Engine.LoadScene(GameManager.CurrentScene!);
     }
 }

@@ -11,7 +11,8 @@ namespace Solarine.Game;
 /// </summary>
 public sealed class PanelKeys
 {
-    private static readonly List<PanelKeys> Open = new();
+    /// <summary>The panels taking part on one engine, in the order they were enabled.</summary>
+    private sealed class OpenPanels : List<PanelKeys>;
 
     private Engine? _engine;
     private Action? _onEscape;
@@ -24,14 +25,14 @@ public sealed class PanelKeys
         _onEscape = onEscape;
         _onEnter = onEnter;
         _engine.Input.KeyPressed += OnKey;
-        Open.Add(this);
+        _engine.Instances.State<OpenPanels>().Add(this);
     }
 
     public void Disable()
     {
         if (_engine is null) return;
         _engine.Input.KeyPressed -= OnKey;
-        Open.Remove(this);
+        _engine.Instances.State<OpenPanels>().Remove(this);
         _engine = null;
         _onEscape = null;
         _onEnter = null;
@@ -39,7 +40,9 @@ public sealed class PanelKeys
 
     private void OnKey(Key key)
     {
-        if (_engine is null || Open.Count == 0 || Open[^1] != this) return;
+        if (_engine is null) return;
+        var open = _engine.Instances.State<OpenPanels>();
+        if (open.Count == 0 || open[^1] != this) return;
         if (DialogKeys.IsAnyShown(_engine)) return;
         if (key == Key.Escape) _onEscape?.Invoke();
         else if (key == Key.Enter) _onEnter?.Invoke();

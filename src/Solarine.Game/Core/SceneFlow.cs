@@ -26,8 +26,19 @@ public static class SceneFlow
         return false;
     }
 
-    private static readonly List<CanvasScaler> RuledScalers = new();
-    private static ScreenInfo? watchedScreen;
+    /// <summary>The scalers the rule keeps following, per engine (each engine has its own screen).</summary>
+    private sealed class RuledCanvases
+    {
+        public readonly List<CanvasScaler> Scalers = new();
+        public ScreenInfo? Screen;
+
+        public void Reapply()
+        {
+            Scalers.RemoveAll(s => s.IsDestroyed);
+            var match = CanvasMatch(Screen!);
+            foreach (var s in Scalers) s.MatchWidthOrHeight = match;
+        }
+    }
 
     /// <summary>
     /// Match height on a "vertical" screen, width otherwise; applied when a screen starts. A desktop window
@@ -36,30 +47,22 @@ public static class SceneFlow
     /// </summary>
     public static void ApplyCanvasRule(params CanvasScaler?[] scalers)
     {
-        var screen = Engine.Current.Screen;
-        if (watchedScreen != screen)
+        var engine = Engine.Current;
+        var ruled = engine.Instances.State<RuledCanvases>();
+        if (ruled.Screen is null)
         {
-            if (watchedScreen is not null) watchedScreen.Changed -= ReapplyCanvasRule;
-            RuledScalers.Clear();
-            watchedScreen = screen;
-            screen.Changed += ReapplyCanvasRule;
+            ruled.Screen = engine.Screen;
+            ruled.Screen.Changed += ruled.Reapply;
         }
-        RuledScalers.RemoveAll(s => s.IsDestroyed);
-        var match = CanvasMatch(screen);
+        ruled.Scalers.RemoveAll(s => s.IsDestroyed);
+        var match = CanvasMatch(ruled.Screen);
         foreach (var s in scalers)
         {
             if (s is null) continue;
             s.MatchWidthOrHeight = match;
-            if (!RuledScalers.Contains(s)) RuledScalers.Add(s);
+            if (!ruled.Scalers.Contains(s)) ruled.Scalers.Add(s);
         }
     }
 
     private static float CanvasMatch(ScreenInfo screen) => Util.isVertically(screen.Width, screen.Height) ? 1f : 0f;
-
-    private static void ReapplyCanvasRule()
-    {
-        RuledScalers.RemoveAll(s => s.IsDestroyed);
-        var match = CanvasMatch(watchedScreen!);
-        foreach (var s in RuledScalers) s.MatchWidthOrHeight = match;
-    }
 }

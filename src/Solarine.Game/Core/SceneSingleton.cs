@@ -3,21 +3,21 @@ using Solarine.Platform.Scenes;
 
 namespace Solarine.Game;
 
-/// <summary>A scene component with one class-wide instance, found by type when none is cached or it was destroyed.</summary>
+/// <summary>
+/// A scene component with one instance per engine: <see cref="Instance"/> gives the registered one, or finds
+/// the first live one in the loaded scenes and registers it. A destroyed instance leaves the registry as it
+/// dies, so the next call searches again.
+/// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : Behaviour
 {
-    private static T? instance;
-
     public static T? Instance
     {
         get
         {
-            if (instance is null || instance.IsDestroyed || instance.Engine != Engine.Current)
-            {
-                instance = Engine.Current.FindObjectOfType<T>();
-                if (instance is null) Engine.Current.Log.Log(typeof(T).Name + " is nothing");
-            }
-            return instance;
+            var engine = Engine.Current;
+            var found = engine.Instances.Find<T>();
+            if (found is null) engine.Log.Log(typeof(T).Name + " is nothing");
+            return found;
         }
     }
 }

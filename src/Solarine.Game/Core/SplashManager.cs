@@ -2,7 +2,10 @@ using Solarine.Platform.Scenes;
 
 namespace Solarine.Game;
 
-/// <summary>The first scene: quiet the debug log, prepare the editor's test data when run as the editor, then go to the title.</summary>
+/// <summary>
+/// The first scene: quiet the debug log, prepare the editor's test data when run as the editor, then go to the
+/// title (or, when the command line names a stage, straight to that stage's escape scene).
+/// </summary>
 public sealed class SplashManager : Behaviour
 {
     protected override void Start()
@@ -20,6 +23,9 @@ public sealed class SplashManager : Behaviour
 
     private void GoTitle()
     {
-        DelayUtils.CallWaitForSeconds(0.5f, () => SceneFlow.ChangeThroughLoading(Util.SCENE_TITLE));
+        var stage = GameOptions.Of(Engine).StartStage;
+        if (stage > 0) GameManager.StageNumber = stage;
+        var next = stage > 0 ? Util.SCENE_ESCAPE : Util.SCENE_TITLE;
+        DelayUtils.CallWaitForSeconds(0.5f, () => SceneFlow.ChangeThroughLoading(next));
     }
 }

@@ -18,7 +18,7 @@ public sealed class OptionView : Behaviour
     public void CloseOption()
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        Option_Select?.Invoke(999);
+        Engine.Hooks.Raise(Option_Select, 999);
     }
 
     public void TapStaff() => SoundControl.Instance.playSE(SEConst.tap, false);

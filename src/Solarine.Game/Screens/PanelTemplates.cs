@@ -28,9 +28,9 @@ public static class PanelTemplates
 
     public static void Register(Engine engine)
     {
-        engine.Templates.Register(OptionView.TemplatePath, p => BuildOption(p ?? engine.CreateObject("parts")));
-        engine.Templates.Register(ShareView.TemplatePath, p => BuildShare(p ?? engine.CreateObject("parts")));
-        engine.Templates.Register(ContactView.TemplatePath, p => BuildContact(p ?? engine.CreateObject("parts")));
+        engine.Templates.Register(OptionView.TemplatePath, BuildOption);
+        engine.Templates.Register(ShareView.TemplatePath, BuildShare);
+        engine.Templates.Register(ContactView.TemplatePath, BuildContact);
     }
 
     private static GameObject BuildOption(GameObject parent)

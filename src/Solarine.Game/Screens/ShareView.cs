@@ -15,7 +15,7 @@ public sealed class ShareView : Behaviour
     public void CloseSns()
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        Share_Select?.Invoke(999);
+        Engine.Hooks.Raise(Share_Select, 999);
     }
 
     public void OpenWeb(int v)

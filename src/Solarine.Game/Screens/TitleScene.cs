@@ -45,7 +45,7 @@ public static class TitleScene
         ScreenParts.CaptionButton(second, "SelectNewGame", 145, 716, 460, 120, ContinueButton, "はじめから", Palette.Cream, manager.SelectNewGame, 44);
         manager.second = second;
 
-        var contact = engine.Instantiate(ContactView.TemplatePath, canvas)!;
+        var contact = engine.Instantiate(ContactView.TemplatePath, canvas);
         var contactView = contact.GetComponent<ContactView>()!;
         manager.contactView = contact;
 

@@ -19,7 +19,7 @@ public static class ClearPanel
     public static void Register(Engine engine)
     {
         if (!engine.Templates.Contains(TemplatePath))
-            engine.Templates.Register(TemplatePath, parent => Build(parent!, active: true));
+            engine.Templates.Register(TemplatePath, parent => Build(parent, active: true));
     }
 
     public static GameObject Build(GameObject parent, bool active)

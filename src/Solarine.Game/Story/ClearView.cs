@@ -47,7 +47,7 @@ public sealed class ClearView : Behaviour
         ScreenParts.BlockInput(cover);
         BgmManager.Instance?.Resume();
         SoundControl.Instance.playSE(SEConst.tap, false);
-        DelayUtils.CallWaitForSeconds(1.5f, () => Clear_Select?.Invoke(choice));
+        DelayUtils.CallWaitForSeconds(1.5f, () => Engine.Hooks.Raise(Clear_Select, choice));
     }
 
     public void OpenWeb(int v)

@@ -195,7 +195,7 @@ public sealed class StoryView : Behaviour
         image.enabled = sprite is not null;
     }
 
-    public void DoAction(int ac) => StoryAction?.Invoke(ac);
+    public void DoAction(int ac) => Engine.Hooks.Raise(StoryAction, ac);
 
     public void ShowThumnail()
     {
@@ -287,7 +287,7 @@ public sealed class StoryView : Behaviour
         yield return new WaitForSeconds(EndingFadeSeconds);
         group.alpha = 1;
         gameObject.SetActive(false);
-        StoryFinish?.Invoke(storyData!);
+        Engine.Hooks.Raise(StoryFinish, storyData!);
     }
 
     /// <summary>Takes no more taps: the story's end is being handled elsewhere.</summary>

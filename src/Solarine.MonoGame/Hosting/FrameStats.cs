@@ -15,6 +15,15 @@ internal sealed class FrameStats
 
     public int Count => _frames.Count;
 
+    /// <summary>A recorder for <paramref name="file"/>, or none (said on <paramref name="log"/>) when its folder does not exist.</summary>
+    public static FrameStats? TryCreate(string file, TextWriter log)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is null || Directory.Exists(folder)) return new FrameStats();
+        log.WriteLine($"Solarine: SOLARINE_FRAME_STATS names '{file}', but the folder '{folder}' does not exist; frame times are not recorded.");
+        return null;
+    }
+
     public void Add(double cpuMs, double workMs, double intervalMs, double gameTime) => _frames.Add((cpuMs, workMs, intervalMs, gameTime));
 
     /// <summary>The value below which <paramref name="fraction"/> of the samples fall (nearest rank).</summary>
@@ -33,6 +42,16 @@ internal sealed class FrameStats
         var interval = _frames.Skip(skipFirst).Select(f => f.Interval).ToList();
         return string.Create(CultureInfo.InvariantCulture,
             $"frames {work.Count}: before present p50 {Percentile(cpu, 0.5):F2} ms, p99 {Percentile(cpu, 0.99):F2} ms; work p50 {Percentile(work, 0.5):F2} ms, p99 {Percentile(work, 0.99):F2} ms, max {(work.Count == 0 ? 0 : work.Max()):F2} ms; interval p50 {Percentile(interval, 0.5):F2} ms, p99 {Percentile(interval, 0.99):F2} ms");
+    }
+
+    /// <summary>Writes the CSV; a failure is said on <paramref name="log"/> instead of ending the run.</summary>
+    public void TryWrite(string file, TextWriter log)
+    {
+        try { Write(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.WriteLine($"Solarine: frame times could not be written to '{file}': {e.Message}");
+        }
     }
 
     public void Write(string file)

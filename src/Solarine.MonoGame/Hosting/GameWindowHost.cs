@@ -15,8 +15,10 @@ using Solarine.Platform.UI;
 namespace Solarine.MonoGame.Hosting;
 
 /// <summary>
-/// The game window: real time, one engine frame per displayed frame (vsync, no fixed step), then drawing.
-/// Owns the device-facing parts (renderer, pictures, fonts, input, sound) and plays a script when given one.
+/// The game window: real time, one engine frame per tick at most 60 times a second (vsync where the display
+/// holds frames back, a sleep where it does not), then drawing — skipped while the picture would not change,
+/// so an idle screen costs next to nothing. Owns the device-facing parts (renderer, pictures, fonts, input,
+/// sound) and plays a script when given one.
 /// </summary>
 internal sealed class GameWindowHost : Game, IScriptHost
 {
@@ -25,10 +27,16 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
     /// <summary>
-    /// Shortest frame when vsync does not hold frames back (virtual displays, some drivers): without it the loop
-    /// would spin every core. Short enough never to miss a refresh of a 240 Hz display.
+    /// One tick per refresh of a 60 Hz display. Where vsync does not hold frames back (virtual displays, some
+    /// drivers) the loop would otherwise spin every core drawing hundreds of frames a second.
     /// </summary>
-    private static readonly TimeSpan MinFrameInterval = TimeSpan.FromMilliseconds(4);
+    private static readonly long TickInterval = Stopwatch.Frequency / 60;
+
+    /// <summary>A still picture is drawn again this often all the same, as a last guard against a stale frame.</summary>
+    private const double StillRedrawSeconds = 0.5;
+
+    /// <summary>Frames drawn after anything changed: a picture is rasterized only once asked for two frames running.</summary>
+    private const int SettleFrames = 3;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly Task<Engine> _engineBuilding;
@@ -59,9 +67,15 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private long _lastPresent;
     private bool _sizeChanged;
     private bool _firstFramePresented;
+    private long _nextTick;
+    private ulong _shownSignature;
+    private ulong _nextSignature;
+    private bool _drawAgain = true;
+    private int _settle;
+    private double _lastDrawnAt = double.NegativeInfinity;
     private (int W, int H) _windowedSize;
 
-    public GameWindowHost(HostOptions options, FontFiles fonts, string[]? script,
+    public GameWindowHost(WindowOptions options, FontFiles fonts, string[]? script,
         Task<Engine> engine, TextWriter errors, BenchSwitches bench, Action afterFirstFrame, Func<IReadOnlySet<int>>? textCharacters = null)
     {
         _textCharacters = textCharacters;
@@ -69,20 +83,21 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _script = script;
         _errors = errors;
         _bench = bench;
-        _stats = bench.FrameStatsFile is null ? null : new FrameStats();
+        _stats = bench.FrameStatsFile is null ? null : FrameStats.TryCreate(bench.FrameStatsFile, errors);
         _fontFiles = fonts;
         _afterFirstFrame = afterFirstFrame;
 
+        var (width, height) = WindowSize.Bound(options.Width, options.Height, DisplaySize(), errors);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        _windowedSize = (options.Width, options.Height);
+        _windowedSize = (width, height);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "ソラリネ";
@@ -113,6 +128,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         SyncScreen();
         _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError) { HoldStarts = true };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
+        if (_bench.FailDrawOnceAt is { } name) _renderer.FailOnceAt(name);
         _tap = SdlEventTap.TryInstall(out var tapProblem);
         if (_tap is null) _engine.Log.Log($"Input: presses are polled once a frame ({tapProblem}).");
         _input = new WindowInput(Window, _tap, ToggleFullScreen);
@@ -129,11 +145,12 @@ internal sealed class GameWindowHost : Game, IScriptHost
 
     protected override void Update(GameTime gameTime)
     {
+        WaitForTick();
         _frameStarted = Stopwatch.GetTimestamp();
         if (_engine is not { } engine) return;
         try
         {
-            if (_sizeChanged) FollowWindowSize();
+            if (_sizeChanged || ClientSizeDiffers()) FollowWindowSize();
             TakeFonts(wait: false);
             var now = _clock.Elapsed.TotalSeconds;
             _input!.Update(engine, FrontViewport(), IsActive, now);
@@ -148,6 +165,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         {
             Report("Exception on the frame loop", e);
         }
+        DecideDrawing();
 
         if (_runner is not null)
         {
@@ -170,8 +188,9 @@ internal sealed class GameWindowHost : Game, IScriptHost
         {
             var now = _clock.Elapsed.TotalSeconds;
             _pictures!.BeginFrame(now);
-            _pictures.UploadReady(UploadBudget);
             var (w, h) = BackBuffer;
+            _lastDrawnAt = now;
+            _shownSignature = _nextSignature;
             _renderer!.Draw(_engine!, w, h, now, waitForPictures: false);
             _pictures.EndFrame();
             if (_engine!.Input.FocusedInput is not null && _renderer.Text?.CaretRect is { } caret)
@@ -179,6 +198,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
         }
         catch (Exception e)
         {
+            // Drawn in part: the next frame draws again in full.
+            _drawAgain = true;
             Report("Exception while drawing", e);
         }
         base.Draw(gameTime);
@@ -189,11 +210,6 @@ internal sealed class GameWindowHost : Game, IScriptHost
     {
         base.EndDraw();
         var presented = Stopwatch.GetTimestamp();
-        if (_lastPresent != 0)
-        {
-            var early = MinFrameInterval - Stopwatch.GetElapsedTime(_lastPresent, presented);
-            if (early.TotalMilliseconds >= 1) Thread.Sleep(early);
-        }
         if (_stats is not null)
         {
             var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;
@@ -211,7 +227,45 @@ internal sealed class GameWindowHost : Game, IScriptHost
             if (_pictures is not null) _pictures.HoldStarts = false;
             (_engine?.Audio as MonoGameAudioBackend)?.StartOpening();
             _afterFirstFrame();
+            WindowIcon.Start(Window.Handle, _engine, _errors);
         }
+    }
+
+    /// <summary>Sleeps until the next tick is due, so the loop runs at most 60 times a second.</summary>
+    private void WaitForTick()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (_nextTick == 0 || now - _nextTick > TickInterval) _nextTick = now;
+        else if (_nextTick > now) Thread.Sleep(Stopwatch.GetElapsedTime(now, _nextTick));
+        _nextTick += TickInterval;
+    }
+
+    /// <summary>
+    /// Draws this tick only when the picture would differ from the one on screen (or is still settling: pictures
+    /// arriving, a face loading); otherwise nothing is drawn or presented.
+    /// </summary>
+    private void DecideDrawing()
+    {
+        if (_engine is null || _renderer is null || _pictures is null) return;
+        try
+        {
+            var now = _clock.Elapsed.TotalSeconds;
+            var uploaded = _pictures.UploadReady(UploadBudget);
+            var (w, h) = BackBuffer;
+            _nextSignature = _renderer.Signature(_engine, w, h, now);
+            var changed = _drawAgain || _nextSignature != _shownSignature || uploaded > 0
+                || _pictures.PendingCount > 0 || _renderer.Text?.AwaitingFont == true;
+            _drawAgain = false;
+            if (changed) _settle = SettleFrames;
+            else if (_settle == 0 && now - _lastDrawnAt >= StillRedrawSeconds) _settle = 1;
+        }
+        catch (Exception e)
+        {
+            _settle = SettleFrames;
+            Report("Exception while looking at the frame", e);
+        }
+        if (_settle > 0) _settle--;
+        else SuppressDraw();
     }
 
     /// <summary>Picks up the font once it has loaded; labels are drawn from then on.</summary>
@@ -259,6 +313,29 @@ internal sealed class GameWindowHost : Game, IScriptHost
         return CanvasViewport.For(w, h, 0);
     }
 
+    /// <summary>
+    /// True when the window's real client area is not the back buffer's size: full screen under a virtual display
+    /// without a window manager keeps the window as it was, and the drawing must follow the window, not the request.
+    /// </summary>
+    private bool ClientSizeDiffers()
+    {
+        var bounds = Window.ClientBounds;
+        return bounds.Width > 0 && bounds.Height > 0 && (bounds.Width, bounds.Height) != BackBuffer;
+    }
+
+    private static (int W, int H)? DisplaySize()
+    {
+        try
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            return mode.Width > 0 && mode.Height > 0 ? (mode.Width, mode.Height) : null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     /// <summary>After the user (or the window manager) resized the window, size the back buffer to match.</summary>
     private void FollowWindowSize()
     {
@@ -288,6 +365,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     public void Resize(int width, int height)
     {
         if (_graphics.IsFullScreen) ToggleFullScreen();
+        (width, height) = WindowSize.Bound(width, height, DisplaySize(), _errors);
         _graphics.PreferredBackBufferWidth = width;
         _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
@@ -312,7 +390,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
             _graphics.PreferredBackBufferHeight = _windowedSize.H;
         }
         _graphics.ApplyChanges();
-        SyncScreen();
+        FollowWindowSize();
     }
 
     /// <summary>Draws the current state into an off-screen target, waiting for every picture in view, and saves it.</summary>
@@ -353,7 +431,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         }
         if (_stats is not null && _bench.FrameStatsFile is not null)
         {
-            _stats.Write(_bench.FrameStatsFile);
+            _stats.TryWrite(_bench.FrameStatsFile, _errors);
             _errors.WriteLine("frame-stats " + _stats.Summary(skipFirst: 10));
         }
         base.OnExiting(sender, args);

@@ -213,6 +213,8 @@ internal sealed class WindowInput
         Keys.Tab => EngineKey.Tab,
         Keys.Home => EngineKey.Home,
         Keys.End => EngineKey.End,
+        >= Keys.D0 and <= Keys.D9 => EngineKey.D0 + (key - Keys.D0),
+        >= Keys.NumPad0 and <= Keys.NumPad9 => EngineKey.D0 + (key - Keys.NumPad0),
         _ => null,
     };
 

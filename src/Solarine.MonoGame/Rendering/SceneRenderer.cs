@@ -28,6 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     private TextInput? _focused;
     private double _now;
     private bool _wait;
+    private FrameSignature _signature;
+    private bool _hashing;
+    private string? _failOnce;
 
     public SceneRenderer(GraphicsDevice device, PictureCache<Texture2D> pictures)
     {
@@ -52,12 +55,49 @@ internal sealed class SceneRenderer : IDisposable
     {
         _now = now;
         _wait = waitForPictures;
+        _hashing = false;
         _focused = engine.Input.FocusedInput is { isActiveAndEnabled: true } f ? f : null;
         _text?.BeginFrame(steady: waitForPictures);
         DrawOrder.CollectActiveRoots(engine, _roots);
         _device.Clear(ToXna(Backdrop(_roots)));
+        _batch.Begin(new Rectangle(0, 0, width, height));
+        // A fault halfway through must not leave the batch begun, or every later frame would fail too.
+        try { WalkRoots(width, height); }
+        finally { _batch.End(); }
+    }
+
+    /// <summary>
+    /// A digest of everything <see cref="Draw"/> would put on screen (objects, their placement, colours, pictures,
+    /// texts and how much of them shows, the caret's blink): two frames with the same digest look the same.
+    /// Costs a walk of the tree and draws nothing.
+    /// </summary>
+    public ulong Signature(Engine engine, int width, int height, double now)
+    {
+        _hashing = true;
+        _signature = new FrameSignature();
+        _signature.Add(width);
+        _signature.Add(height);
+        _signature.Add(_text is null ? 0 : 1);
+        _focused = engine.Input.FocusedInput is { isActiveAndEnabled: true } f ? f : null;
+        if (_focused is not null)
+        {
+            _signature.Add(_focused.CompositionText);
+            // The caret blinks; its phase is part of the picture.
+            _signature.Add(_text?.BlinkPhase(now) ?? 0);
+        }
+        DrawOrder.CollectActiveRoots(engine, _roots);
+        _signature.Add(Backdrop(_roots));
+        try { WalkRoots(width, height); }
+        finally { _hashing = false; }
+        return _signature.Value;
+    }
+
+    /// <summary>For the window tests: drawing the object of this name throws, once.</summary>
+    internal void FailOnceAt(string objectName) => _failOnce = objectName;
+
+    private void WalkRoots(int width, int height)
+    {
         var screen = new Rectangle(0, 0, width, height);
-        _batch.Begin(screen);
         foreach (var root in _roots)
         {
             var viewport = ViewportOf(root, width, height);
@@ -68,7 +108,6 @@ internal sealed class SceneRenderer : IDisposable
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             Walk(root, m, 1f, clip);
         }
-        _batch.End();
     }
 
     /// <summary>Where a root's reference canvas lands on a screen of the given size.</summary>
@@ -94,13 +133,24 @@ internal sealed class SceneRenderer : IDisposable
             if (c is CanvasGroup { isActiveAndEnabled: true } g) alpha *= g.alpha;
         if (alpha <= 0.001f) return;
 
-        _batch.SetClip(clip);
+        if (_hashing) _signature.Add(clip);
+        else
+        {
+            _batch.SetClip(clip);
+            if (_failOnce is not null && go.Name == _failOnce)
+            {
+                _failOnce = null;
+                throw new InvalidOperationException($"drawing '{go.Name}' failed (test fault)");
+            }
+        }
         foreach (var c in go.Components)
         {
             if (!c.isActiveAndEnabled) continue;
             switch (c)
             {
+                case Image image when _hashing: _signature.Add(image, m, alpha); break;
                 case Image image: DrawImage(image, m, alpha); break;
+                case Label label when _hashing: _signature.Add(label, m, alpha); break;
                 case Label label when _text is not null: _text.Draw(_batch, label, m, alpha, _focused, _now); break;
             }
         }

@@ -36,10 +36,14 @@ internal sealed class TextPainter
     /// <summary>Screen rectangle of the caret drawn this frame, for placing the input method's candidate window.</summary>
     public Rectangle? CaretRect { get; private set; }
 
+    /// <summary>True when this frame drew a stand-in for a face still loading.</summary>
+    public bool AwaitingFont { get; private set; }
+
     /// <summary>Starts a frame; a steady one (a screenshot) shows the caret whatever the blink phase.</summary>
     public void BeginFrame(bool steady)
     {
         CaretRect = null;
+        AwaitingFont = false;
         _steady = steady;
     }
 
@@ -69,6 +73,8 @@ internal sealed class TextPainter
         };
 
         var (font, realBold, rasterScale) = _fonts.Get(label.bold, pixelsPerEm, waitForBold: _steady);
+        // The bold face loads in the background: until it is there, this frame will change when it comes.
+        if (label.bold && !realBold && _fonts.Files.Bold is not null) AwaitingFont = true;
         var fauxBold = label.bold && !realBold ? Math.Max(1, pixelsPerEm / 28) : 0;
         var color = Premultiply(label.color, alpha);
         var outline = label.outline is { } o ? Premultiply(o, alpha) : (Color?)null;
@@ -140,6 +146,9 @@ internal sealed class TextPainter
         var thickness = MathF.Max(1, label.fontSize / 16 * sy) / sy;
         batch.Draw(batch.White, m, x0, y, x1 - x0, thickness, color);
     }
+
+    /// <summary>Counts the caret's blinks since the text last changed (which half-period of the blink it is in).</summary>
+    public long BlinkPhase(double now) => (long)Math.Floor((now - _blinkStart) / BlinkSeconds);
 
     private void DrawCaret(QuadBatch batch, in NMatrix m, NVector2 at, float lineHeight, float sx, TextInput input, string composition, Color color, double now)
     {

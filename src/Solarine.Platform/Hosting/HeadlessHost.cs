@@ -39,7 +39,7 @@ public sealed class HeadlessHost : IScriptHost
     /// <summary>Plays a script to its end; the result is the process exit code.</summary>
     public int RunScript(IEnumerable<string> lines, TextWriter errors, long maxFrames = 60L * 60 * 60 * 4)
     {
-        var runner = new ScriptRunner(_engine, lines, this, errors);
+        using var runner = new ScriptRunner(_engine, lines, this, errors);
         for (long i = 0; i < maxFrames && !runner.IsDone; i++)
         {
             Step();

@@ -34,4 +34,15 @@ public enum Key
     Home,
     End,
     F11,
+    // The digit keys of the main row and of the number pad alike.
+    D0,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
 }

@@ -66,17 +66,14 @@ public sealed class ResourceStore
         return null;
     }
 
-    public AudioClip? LoadClip(string path)
-    {
-        var clip = Clips?.Load(path);
-        if (clip is null) ReportMissing("audio clip", path);
-        return clip;
-    }
+    /// <summary>The clip when it is there; none while it is still being made (ask again later) or when there is no such clip.</summary>
+    public AudioClip? TryLoadClip(string path) => Clips?.TryLoad(path);
 
-    /// <summary>Whether clips load without waiting (true when there is no clip source at all).</summary>
+    /// <summary>Whether the first screens' clips are there (true when there is no clip source at all).</summary>
     public bool ClipsReady => Clips?.IsReady ?? true;
 
-    public IReadOnlyList<AudioClip> LoadAllClips(string folder) => Clips?.LoadAll(folder) ?? Array.Empty<AudioClip>();
+    /// <summary>The clip names of a folder, known before the clips are made.</summary>
+    public IReadOnlyList<string> ClipNames(string folder) => Clips?.Names(folder) ?? Array.Empty<string>();
 
     public void RegisterAsset(string path, Func<object?> load) => _assets[path] = load;
 

@@ -29,7 +29,7 @@ public sealed class DelayedCalls
         foreach (var call in due)
         {
             try { call.Act(); }
-            catch (Exception e) { _engine.Log.LogError($"Exception in delayed call: {e}"); }
+            catch (Exception e) { _engine.ReportFault("delayed call " + call.Act.Method.Name, call.Act.Target, e); }
         }
     }
 }

@@ -66,7 +66,16 @@ public sealed class RoutineScheduler
             var r = _scratch[i];
             _scratch[i] = null!;
             if (r.IsDone || r.LastStepFrame == _engine.FrameCount) continue;
-            if (Ready(r)) Step(r);
+            bool ready;
+            try { ready = Ready(r); }
+            catch (Exception e)
+            {
+                // A wait condition that throws ends its routine, as an exception in the routine itself does.
+                _engine.ReportFault("wait condition of a routine", (object?)r.Owner ?? r.Name, e);
+                r.IsDone = true;
+                continue;
+            }
+            if (ready) Step(r);
         }
         _routines.RemoveAll(r => r.IsDone);
     }
@@ -92,7 +101,7 @@ public sealed class RoutineScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                _engine.Log.LogError($"Exception in routine of {r.Owner?.name ?? "(none)"}: {e}");
+                _engine.ReportFault(r.Name is null ? "routine" : "delayed call " + r.Name, r.Owner, e);
                 r.IsDone = true;
                 return;
             }

@@ -47,8 +47,14 @@ public abstract class Behaviour : Component
     public void StopAllCoroutines() => Engine.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="seconds"/> of game time, under the method's name.</summary>
-    public void Invoke(Action method, double seconds) =>
-        Engine.Routines.Start(this, DelayThen(method, seconds), method.Method.Name);
+    public void Invoke(Action method, double seconds) => Invoke(method.Method.Name, method, seconds);
+
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time under <paramref name="name"/>,
+    /// so <see cref="CancelInvoke(string)"/> and <see cref="IsInvoking"/> find it (a lambda has no name of its own).
+    /// </summary>
+    public void Invoke(string name, Action action, double seconds) =>
+        Engine.Routines.Start(this, DelayThen(action, seconds), name);
 
     public void CancelInvoke(string methodName) => Engine.Routines.StopNamed(this, methodName);
 

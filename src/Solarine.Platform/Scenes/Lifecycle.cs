@@ -4,9 +4,11 @@ namespace Solarine.Platform.Scenes;
 /// Drives components through Awake, OnEnable, Start, Update, OnDisable and OnDestroy.
 /// While a scene or template is being built, lifecycle calls wait until the build ends, so a builder can
 /// wire fields after AddComponent and every Awake sees a complete subtree.
+/// Every call into a component is guarded: one that throws is logged against its object and the rest go on.
 /// </summary>
 internal sealed class Lifecycle
 {
+    private readonly Engine _engine;
     private readonly List<GameObject> _built = new();
     private readonly HashSet<GameObject> _pending = new();
     private readonly List<Component> _heldComponents = new();
@@ -16,7 +18,26 @@ internal sealed class Lifecycle
     private Component[] _scratch = new Component[64];
     private int _buildDepth;
 
+    public Lifecycle(Engine engine) => _engine = engine;
+
     public int LiveUpdatingCount => _updating.Count;
+
+    /// <summary>Components live but not yet started (their Start runs at the next frame).</summary>
+    public int PendingStarts => _toStart.Count;
+
+    private void Call(Component c, string what, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { _engine.ReportFault(what, c, e); }
+    }
+
+    private static readonly Action<Component> AwakeCall = c => c.Awake();
+    private static readonly Action<Component> EnableCall = c => c.OnEnable();
+    private static readonly Action<Component> StartCall = c => c.Start();
+    private static readonly Action<Component> DisableCall = c => c.OnDisable();
+    private static readonly Action<Component> DestroyCall = c => c.OnDestroy();
+    private static readonly Action<Component> UpdateCall = c => c.RunUpdate();
+
 
     public void Created(GameObject go)
     {
@@ -63,7 +84,7 @@ internal sealed class Lifecycle
         if (!c.Awoken && go.ActiveInHierarchy)
         {
             c.Awoken = true;
-            c.Awake();
+            Call(c, "Awake", AwakeCall);
         }
         var shouldLive = !c.DestroyedFlag && c.enabled && go.ActiveInHierarchy;
         if (shouldLive && !c.Live)
@@ -76,13 +97,13 @@ internal sealed class Lifecycle
                 _updating.Add(c);
             }
             if (!c.Started) _toStart.Add(c);
-            c.OnEnable();
+            Call(c, "OnEnable", EnableCall);
         }
         else if (!shouldLive && c.Live)
         {
             c.Live = false;
             c.StopRoutinesOnDisable();
-            c.OnDisable();
+            Call(c, "OnDisable", DisableCall);
         }
     }
 
@@ -109,23 +130,24 @@ internal sealed class Lifecycle
         {
             c.Live = false;
             c.StopRoutinesOnDisable();
-            c.OnDisable();
+            Call(c, "OnDisable", DisableCall);
         }
         c.DestroyedFlag = true;
-        if (c.Awoken) c.OnDestroy();
+        _engine.Instances.Forget(c);
+        if (c.Awoken) Call(c, "OnDestroy", DestroyCall);
         // OnDisable may have started a routine while the object was still active: it dies with the component.
         c.StopRoutinesOnDisable();
         c.gameObject.ComponentList.Remove(c);
     }
 
-    private static void DisableTree(GameObject go)
+    private void DisableTree(GameObject go)
     {
         foreach (var c in go.ComponentList.ToArray())
         {
             if (!c.Live) continue;
             c.Live = false;
             c.StopRoutinesOnDisable();
-            c.OnDisable();
+            Call(c, "OnDisable", DisableCall);
         }
         foreach (var child in go.ChildList.ToArray()) DisableTree(child);
     }
@@ -138,7 +160,8 @@ internal sealed class Lifecycle
         {
             if (c.DestroyedFlag) continue;
             c.DestroyedFlag = true;
-            if (c.Awoken) c.OnDestroy();
+            _engine.Instances.Forget(c);
+            if (c.Awoken) Call(c, "OnDestroy", DestroyCall);
             c.StopRoutinesOnDisable();
         }
         foreach (var child in go.ChildList.ToArray()) DestroyTree(child);
@@ -155,7 +178,7 @@ internal sealed class Lifecycle
             {
                 if (!c.Live || c.Started) continue;
                 c.Started = true;
-                c.Start();
+                Call(c, "Start", StartCall);
             }
         }
     }
@@ -172,7 +195,7 @@ internal sealed class Lifecycle
             _scratch[i] = null!;
             if (!c.Live) { dead = true; continue; }
             if (!c.Started) continue;
-            c.RunUpdate();
+            Call(c, "Update", UpdateCall);
         }
         if (dead) _updating.RemoveAll(NotLive);
     }

@@ -2,7 +2,8 @@ namespace Solarine.Platform.Scenes;
 
 /// <summary>
 /// Scenes are named builders. Loading one takes effect at the end of the frame: every root object not
-/// marked to survive is destroyed, then the new scene is built.
+/// marked to survive is destroyed, then the new scene is built. A builder that throws is logged, what it
+/// had built goes, and the fault screen takes its place (a plain message and a way back to the home scene).
 /// </summary>
 public sealed class SceneManager
 {
@@ -19,6 +20,12 @@ public sealed class SceneManager
 
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
+
+    /// <summary>The scene the fault screen leads back to (the game's title).</summary>
+    public string? HomeScene { get; set; }
+
+    /// <summary>Builds the screen shown in place of a scene whose builder threw: the scene's name and the message.</summary>
+    internal Action<Engine, string, string>? FaultScreen { get; set; }
 
     public void Register(string name, Action<Engine> builder) => _builders[name] = builder;
 
@@ -56,9 +63,17 @@ public sealed class SceneManager
         ActiveSceneName = name;
         _engine.Lifecycle.BeginBuild();
         try { builder(_engine); }
+        catch (Exception e)
+        {
+            _engine.ReportFault("scene builder " + name, null, e);
+            foreach (var root in _roots.ToArray())
+                if (!root.SurvivesSceneLoad) _engine.Destroy(root);
+            try { FaultScreen?.Invoke(_engine, name, e.Message); }
+            catch (Exception screen) { _engine.ReportFault("fault screen", null, screen); }
+        }
         finally { _engine.Lifecycle.EndBuild(); }
         _engine.Trace.Emit("scene", name);
-        SceneLoaded?.Invoke(name);
+        _engine.Hooks.Raise(SceneLoaded, name);
     }
 
     /// <summary>Keeps the object's root alive across scene loads.</summary>

@@ -33,4 +33,11 @@ public sealed record ScriptCommand(int LineNumber, string Word, string Rest)
         var space = Rest.IndexOfAny(new[] { ' ', '\t' });
         return space < 0 ? (Rest, "") : (Rest[..space], Rest[(space + 1)..]);
     }
+
+    /// <summary>Splits "TEXT SECONDS" into everything before the last word, and the last word.</summary>
+    public (string Head, string Tail) SplitLast()
+    {
+        var space = Rest.LastIndexOfAny(new[] { ' ', '\t' });
+        return space < 0 ? ("", Rest) : (Rest[..space].TrimEnd(), Rest[(space + 1)..]);
+    }
 }

@@ -10,15 +10,27 @@ namespace Solarine.Platform.Scripting;
 /// <summary>
 /// Plays a script against a running engine, between frames: the host calls <see cref="AfterFrame"/> after every
 /// frame. A tap holds the press for one whole frame so no host can lose it. The first failing line ends the run.
+/// <c>wait-until</c> and <c>wait-trace</c> wait on what the game does rather than on a fixed time.
 /// </summary>
-public sealed class ScriptRunner
+public sealed class ScriptRunner : IDisposable
 {
+    /// <summary>Longest wait a line may ask for: anything longer is a mistake, refused rather than waited out.</summary>
+    public const double MaxWaitSeconds = 3600;
+
+    /// <summary>How far outside the canvas a tap may land (a wide window's letterbox is still a place to tap).</summary>
+    public const double MaxCanvasCoordinate = 100_000;
+
+    public const int MaxScreenPixels = 16384;
+
     private readonly Engine _engine;
     private readonly IScriptHost _host;
     private readonly List<ScriptCommand> _commands;
     private readonly TextWriter _notes;
+    private readonly List<string> _traceLines = new();
+    private int _traceSeen;
     private int _next;
     private double? _waitUntil;
+    private (ScriptCommand Command, Func<bool> Done, double Deadline)? _waitFor;
     private Vector2? _releaseAt;
     private bool _pressQueued;
 
@@ -28,7 +40,11 @@ public sealed class ScriptRunner
         _host = host;
         _commands = ScriptCommand.Parse(lines);
         _notes = notes ?? TextWriter.Null;
+        // Trace lines are only kept when a line will look for one.
+        if (_commands.Any(c => c.Word == "wait-trace")) _engine.Trace.LineWritten += _traceLines.Add;
     }
+
+    public void Dispose() => _engine.Trace.LineWritten -= _traceLines.Add;
 
     public bool IsDone { get; private set; }
     public int ExitCode { get; private set; }
@@ -50,6 +66,17 @@ public sealed class ScriptRunner
             if (_engine.Time < until - Wait.TimeTolerance) return;
             _waitUntil = null;
         }
+        if (_waitFor is { } waitFor)
+        {
+            if (!waitFor.Done())
+            {
+                if (_engine.Time < waitFor.Deadline - Wait.TimeTolerance) return;
+                _waitFor = null;
+                Fail(waitFor.Command, $"still waiting after {waitFor.Command.SplitLast().Tail} s");
+                return;
+            }
+            _waitFor = null;
+        }
         while (_next < _commands.Count)
         {
             var cmd = _commands[_next++];
@@ -63,13 +90,15 @@ public sealed class ScriptRunner
             }
         }
         IsDone = true;
+        Dispose();
     }
 
     private void Fail(ScriptCommand cmd, string reason)
     {
-        Failure = $"line {cmd.LineNumber}: {cmd.Word} {cmd.Rest}: {reason}";
+        Failure = EscapeControl($"line {cmd.LineNumber}: {cmd.Word} {cmd.Rest}: {reason}");
         ExitCode = 1;
         IsDone = true;
+        Dispose();
     }
 
     /// <summary>Runs one command; <paramref name="yields"/> is true when frames must run before the next one.</summary>
@@ -79,10 +108,23 @@ public sealed class ScriptRunner
         switch (cmd.Word)
         {
             case "wait":
-                if (!TryNumber(cmd.Rest, out var seconds) || seconds < 0) return "expected a number of seconds";
+                if (!TrySeconds(cmd.Rest, out var seconds)) return $"expected a number of seconds from 0 to {MaxWaitSeconds:0}";
                 _waitUntil = _engine.Time + seconds;
                 yields = true;
                 return null;
+            case "wait-until":
+            {
+                var (name, limit) = cmd.SplitLast();
+                if (name.Length == 0 || !TrySeconds(limit, out var most)) return $"expected NAME and a number of seconds from 0 to {MaxWaitSeconds:0}";
+                return WaitFor(cmd, () => _engine.FindActive(name) is not null, most, out yields);
+            }
+            case "wait-trace":
+            {
+                var (text, limit) = cmd.SplitLast();
+                if (text.Length == 0 || !TrySeconds(limit, out var most)) return $"expected TEXT and a number of seconds from 0 to {MaxWaitSeconds:0}";
+                var want = Unescape(text);
+                return WaitFor(cmd, () => SeenTrace(want), most, out yields);
+            }
             case "tap":
             {
                 var go = _engine.FindActive(cmd.Rest);
@@ -94,8 +136,8 @@ public sealed class ScriptRunner
             case "tapat":
             {
                 var parts = cmd.Rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length != 2 || !TryNumber(parts[0], out var x) || !TryNumber(parts[1], out var y))
-                    return "expected X Y in canvas units";
+                if (parts.Length != 2 || !TryCoordinate(parts[0], out var x) || !TryCoordinate(parts[1], out var y))
+                    return $"expected X Y in canvas units, each within ±{MaxCanvasCoordinate:0}";
                 Press(new Vector2((float)x, (float)y));
                 yields = true;
                 return null;
@@ -116,8 +158,8 @@ public sealed class ScriptRunner
             case "size":
             {
                 var parts = cmd.Rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w <= 0 || h <= 0)
-                    return "expected W H in pixels";
+                if (parts.Length != 2 || !TryPixels(parts[0], out var w) || !TryPixels(parts[1], out var h))
+                    return $"expected W H in pixels, from 1 to {MaxScreenPixels}";
                 _host.Resize(w, h);
                 yields = true;
                 return null;
@@ -155,8 +197,57 @@ public sealed class ScriptRunner
         _pressQueued = true;
     }
 
+    /// <summary>Waits until <paramref name="done"/> holds (checked now and after every frame), failing the line after <paramref name="seconds"/>.</summary>
+    private string? WaitFor(ScriptCommand cmd, Func<bool> done, double seconds, out bool yields)
+    {
+        yields = !done();
+        if (yields) _waitFor = (cmd, done, _engine.Time + seconds);
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a trace line written since the script began, or since the line an earlier wait-trace matched,
+    /// contains the text; a match moves that starting point on past it.
+    /// </summary>
+    private bool SeenTrace(string text)
+    {
+        for (var i = _traceSeen; i < _traceLines.Count; i++)
+        {
+            if (!_traceLines[i].Contains(text, StringComparison.Ordinal)) continue;
+            _traceSeen = i + 1;
+            return true;
+        }
+        return false;
+    }
+
     private static bool TryNumber(string s, out double v) =>
-        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && double.IsFinite(v);
+
+    private static bool TrySeconds(string s, out double v) => TryNumber(s, out v) && v >= 0 && v <= MaxWaitSeconds;
+
+    private static bool TryCoordinate(string s, out double v) => TryNumber(s, out v) && Math.Abs(v) <= MaxCanvasCoordinate;
+
+    private static bool TryPixels(string s, out int v) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out v) && v >= 1 && v <= MaxScreenPixels;
+
+    /// <summary>A line echoed back with its control characters written out, so it cannot garble a terminal or a log.</summary>
+    public static string EscapeControl(string s)
+    {
+        if (!s.Any(char.IsControl)) return s;
+        var b = new System.Text.StringBuilder(s.Length + 8);
+        foreach (var ch in s)
+        {
+            if (!char.IsControl(ch)) { b.Append(ch); continue; }
+            b.Append(ch switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ => $"\\u{(int)ch:x4}",
+            });
+        }
+        return b.ToString();
+    }
 
     public static string Unescape(string s) => s.Replace("\\n", "\n");
 
@@ -173,6 +264,7 @@ public sealed class ScriptRunner
         "delete" => Key.Delete,
         "tab" => Key.Tab,
         "f11" => Key.F11,
+        [>= '0' and <= '9'] digit => Key.D0 + (digit[0] - '0'),
         _ => null,
     };
 }

@@ -45,6 +45,17 @@ public sealed class TweenManager
         return Progress(go, seconds, p => { go.ScaleX = fx + (scale - fx) * p; go.ScaleY = fy + (scale - fy) * p; });
     }
 
+    /// <summary>Each completion callback on its own, so one that throws leaves the others to run.</summary>
+    private void RunCompletions(Tween t)
+    {
+        if (t.Complete is null) return;
+        foreach (var d in t.Complete.GetInvocationList())
+        {
+            try { ((Action)d)(); }
+            catch (Exception e) { _engine.ReportFault("tween completion " + d.Method.Name, t.Target ?? d.Target, e); }
+        }
+    }
+
     public void Cancel(object target)
     {
         foreach (var t in _tweens)
@@ -78,19 +89,18 @@ public sealed class TweenManager
             if (t.Target is GameObject { IsDestroyed: true }) { t.IsDone = true; continue; }
             var elapsed = now - t.StartTime - t.Delay;
             if (elapsed < 0) continue;
-            try
-            {
-                t.Apply(t.ProgressAt(now));
-                if (elapsed >= t.Duration - Routines.Wait.TimeTolerance)
-                {
-                    t.IsDone = true;
-                    t.Complete?.Invoke();
-                }
-            }
+            try { t.Apply(t.ProgressAt(now)); }
             catch (Exception e)
             {
+                // A tween whose step throws ends there; its completion never runs on a half-applied value.
                 t.IsDone = true;
-                _engine.Log.LogError($"Exception in tween: {e}");
+                _engine.ReportFault("tween step", t.Target, e);
+                continue;
+            }
+            if (elapsed >= t.Duration - Routines.Wait.TimeTolerance)
+            {
+                t.IsDone = true;
+                RunCompletions(t);
             }
         }
         _tweens.RemoveAll(t => t.IsDone);

@@ -13,7 +13,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     /// <summary>Game time of the last press, for a pressed look.</summary>
     public double PressedAt { get; private set; } = double.NegativeInfinity;
 
-    public bool IsInteractable => interactable && InputSystem.GroupsAllowInteraction(gameObject);
+    public bool IsInteractable => interactable && CanvasGroups.AllowInteraction(gameObject);
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -22,8 +22,13 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (!IsInteractable) return;
-        onClick?.Invoke();
+        if (!IsInteractable || onClick is null) return;
+        // Each listener on its own: one that throws is logged against this button and the rest still run.
+        foreach (var listener in onClick.GetInvocationList())
+        {
+            try { ((Action)listener)(); }
+            catch (Exception ex) { Engine.ReportFault("tap handler " + listener.Method.Name, this, ex); }
+        }
     }
 
     public void RemoveAllListeners() => onClick = null;

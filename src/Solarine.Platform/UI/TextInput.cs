@@ -8,7 +8,7 @@ namespace Solarine.Platform.UI;
 /// <see cref="scroll"/> view whose content is the text label, text taller than the view is clipped to it and
 /// scrolled so that the caret (at the end of the text) stays in view.
 /// </summary>
-public sealed class TextInput : Graphic, IPointerClickHandler
+public sealed class TextInput : Graphic, IPointerClickHandler, ITextTarget
 {
     private string _text = "";
 
@@ -21,7 +21,7 @@ public sealed class TextInput : Graphic, IPointerClickHandler
 
     public event Action<string>? onValueChanged;
 
-    public bool IsFocused => Engine.Input.FocusedInput == this;
+    public bool IsFocused => Engine.Input.FocusedText == this;
 
     private string _composition = "";
 
@@ -61,18 +61,18 @@ public sealed class TextInput : Graphic, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (interactable && InputSystem.GroupsAllowInteraction(gameObject)) Focus();
+        if (interactable && CanvasGroups.AllowInteraction(gameObject)) Focus();
     }
 
     public void Focus()
     {
-        Engine.Input.FocusedInput = this;
+        Engine.Input.Focus(this);
         Refresh();
     }
 
     public void Blur()
     {
-        if (Engine.Input.FocusedInput == this) Engine.Input.FocusedInput = null;
+        Engine.Input.Unfocus(this);
         CompositionText = "";
         Refresh();
     }
@@ -114,6 +114,11 @@ public sealed class TextInput : Graphic, IPointerClickHandler
                 return false;
         }
     }
+
+    bool ITextTarget.TakesText => isActiveAndEnabled;
+    void ITextTarget.InsertText(string typed) => Insert(typed);
+    void ITextTarget.SetComposition(string text) => CompositionText = text;
+    bool ITextTarget.HandleKey(Key key) => HandleKey(key);
 
     private void Refresh()
     {

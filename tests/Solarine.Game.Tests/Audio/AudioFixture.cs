@@ -1,3 +1,4 @@
+using Solarine.TestSupport;
 using Solarine.Platform;
 using Solarine.Platform.Audio;
 
@@ -10,24 +11,23 @@ internal sealed class AudioFixture : IDisposable
 
     public AudioFixture(IReadOnlyDictionary<string, double>? trackSeconds = null, IReadOnlyDictionary<string, double>? effectSeconds = null)
     {
-        var tracks = (trackSeconds ?? SEConst.Tracks.ToDictionary(t => t, _ => 60.0))
-            .Select(kv => Clip(kv.Key, kv.Value)).ToList();
         var effects = (effectSeconds ?? SEConst.Effects.ToDictionary(e => e, _ => 0.5))
             .Select(kv => Clip(kv.Key, kv.Value)).ToList();
         Engine = new Engine(new EngineOptions
         {
             Audio = e => Recorder = new RecordingAudioBackend(() => e.Time),
         });
-        Engine.Resources.Clips = new ListClipSource(tracks);
+        Clips = new MadeUpClips(trackSeconds);
+        Engine.Resources.Clips = Clips;
         Engine.Resources.RegisterAsset(SEData.ResourcePath, () => new SEData { ListSE = effects });
         Engine.Trace.Keep = true;
     }
 
     public Engine Engine { get; }
+    public MadeUpClips Clips { get; }
     public RecordingAudioBackend Recorder { get; private set; } = null!;
 
-    public static AudioClip Clip(string name, double seconds) =>
-        new(name, new float[(int)(seconds * 100) * 2], 2, 100);
+    public static AudioClip Clip(string name, double seconds) => MadeUpClips.Clip(name, seconds);
 
     public BgmManager CreateBgm()
     {
@@ -50,12 +50,4 @@ internal sealed class AudioFixture : IDisposable
 
     public void Dispose() => Engine.Dispose();
 
-    private sealed class ListClipSource : IClipSource
-    {
-        private readonly List<AudioClip> _clips;
-        public ListClipSource(List<AudioClip> clips) => _clips = clips;
-        public bool IsReady => true;
-        public AudioClip? Load(string path) => _clips.FirstOrDefault(c => path.EndsWith("/" + c.Name, StringComparison.Ordinal));
-        public IReadOnlyList<AudioClip> LoadAll(string folder) => folder == BgmManager.BgmFolder ? _clips : Array.Empty<AudioClip>();
-    }
 }

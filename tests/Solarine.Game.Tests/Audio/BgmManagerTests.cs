@@ -157,4 +157,98 @@ public sealed class BgmManagerTests
         Assert.Equal("[X] party", f.Engine.FindActive("Playparty/label")!.GetComponent<Solarine.Platform.UI.Label>()!.text);
         Assert.Equal("Time to Fade : 2.00", f.Engine.FindActive("timeToFade")!.GetComponent<Solarine.Platform.UI.Label>()!.text);
     }
+
+    [Fact]
+    public void A_change_of_track_during_a_fade_in_stops_that_fade_and_fades_the_track_out_from_where_it_was()
+    {
+        using var f = new AudioFixture();
+        var bgm = f.CreateBgm();
+        bgm.Play(SEConst.BGM_title_select);
+        f.Run(1.0);
+        var old = bgm.CurrentAudioSource!;
+        var reached = old.volume;
+        Assert.InRange(reached, 0.4f, 0.6f);
+        bgm.Play(SEConst.BGM_stage01);
+        // The first fade-in must not go on raising the old track while it fades out.
+        var last = reached;
+        for (var i = 0; i < 125; i++)
+        {
+            f.Step();
+            Assert.True(old.volume <= last + 1e-6f, $"the old track rose from {last} to {old.volume}");
+            last = old.volume;
+        }
+        Assert.Equal(0f, old.volume);
+        Assert.False(old.isPlaying);
+        Assert.Equal(1f, bgm.CurrentAudioSource!.volume, 4);
+        Assert.Null(bgm.fadeInRoutine);
+    }
+
+    [Fact]
+    public void A_track_asked_for_before_its_clip_exists_starts_once_it_is_there()
+    {
+        using var f = new AudioFixture();
+        f.Clips.Ready = false;
+        var bgm = f.CreateBgm();
+        bgm.Play(SEConst.BGM_title_select);
+        f.Run(0.5);
+        Assert.Empty(f.Recorder.Events);
+        Assert.DoesNotContain(f.Engine.Trace.Lines, l => l.Contains(" bgm ") || l.Contains(" error "));
+
+        f.Clips.Ready = true;
+        f.Step();
+        Assert.Contains(f.Engine.Trace.Lines, l => l.EndsWith(" bgm title_select"));
+        Assert.Equal(SEConst.BGM_title_select, bgm.CurrentAudioSource!.clip!.Name);
+        f.Run(2.1);
+        Assert.Equal(1f, bgm.CurrentAudioSource.volume, 4);
+    }
+
+    [Fact]
+    public void The_debug_panel_lists_the_tracks_once_the_source_knows_them()
+    {
+        using var f = new AudioFixture();
+        f.Clips.Known = false;
+        var bgm = f.CreateBgm();
+        bgm.DebugMode = true;
+        f.Run(0.5);
+        Assert.NotNull(f.Engine.FindActive("BgmDebugPanel/box/noClips"));
+
+        f.Clips.Known = true;
+        f.Step();
+        Assert.Null(f.Engine.FindActive("BgmDebugPanel/box/noClips"));
+        foreach (var track in SEConst.Tracks) Assert.NotNull(f.Engine.FindActive("Play" + track));
+        Assert.Single(f.Engine.FindObjectsOfType<Solarine.Platform.UI.Canvas>(), c => c.gameObject.Name == "BgmDebugPanel");
+        bgm.Play(SEConst.BGM_stage03);
+        f.Step();
+        Assert.Equal("[X] stage03", f.Engine.FindActive("Playstage03/label")!.GetComponent<Solarine.Platform.UI.Label>()!.text);
+    }
+
+    [Fact]
+    public void A_stop_while_a_track_is_still_being_made_cancels_it()
+    {
+        using var f = new AudioFixture();
+        f.Clips.Ready = false;
+        var bgm = f.CreateBgm();
+        bgm.Play(SEConst.BGM_stage05);
+        bgm.Stop();
+        f.Clips.Ready = true;
+        f.Run(0.5);
+        Assert.Null(bgm.CurrentAudioSource);
+        Assert.Empty(f.Recorder.Events);
+    }
+
+    [Fact]
+    public void Only_the_clips_of_the_two_sources_are_kept()
+    {
+        using var f = new AudioFixture();
+        var bgm = f.CreateBgm();
+        foreach (var track in new[] { SEConst.BGM_title_select, SEConst.BGM_stage01, SEConst.BGM_stage06, SEConst.BGM_ending })
+        {
+            bgm.Play(track);
+            f.Run(0.5);
+        }
+        Assert.Equal([SEConst.BGM_ending, SEConst.BGM_stage06], bgm.AudioClipDict.Keys.Order());
+        // A dropped track comes back from the source when it is asked for again.
+        bgm.Play(SEConst.BGM_title_select);
+        Assert.Equal(SEConst.BGM_title_select, bgm.CurrentAudioSource!.clip!.Name);
+    }
 }

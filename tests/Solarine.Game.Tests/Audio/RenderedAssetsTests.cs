@@ -46,24 +46,6 @@ public class RenderedAssetsTests : IClassFixture<RenderedAssets>
     }
 
     [Fact]
-    public void As_the_engine_clip_source_it_serves_both_folders_and_the_effect_asset()
-    {
-        Solarine.Platform.Audio.IClipSource source = _library;
-        Assert.Equal(SEConst.Tracks.Order(), source.LoadAll("Audio/BGM").Select(c => c.Name).Order());
-        Assert.Equal(SEConst.Effects, source.LoadAll("Audio/SE").Select(c => c.Name));
-        Assert.Same(_library.GetMusic("ending"), source.Load("Audio/BGM/ending"));
-        Assert.Empty(source.LoadAll("Escape"));
-        Assert.Equal(SEConst.Effects, _library.CreateSEData().ListSE.Select(c => c.Name));
-    }
-
-    [Fact]
-    public void Name_lists_match_the_game_constants()
-    {
-        Assert.Equal(SEConst.Effects, AudioLibrary.EffectNames);
-        Assert.Equal(SEConst.Tracks.Order(), AudioLibrary.MusicNames.Order());
-    }
-
-    [Fact]
     public void Effect_names_are_the_registered_list_in_order()
     {
         Assert.Equal(
@@ -160,18 +142,59 @@ public class RenderedAssetsTests : IClassFixture<RenderedAssets>
         Assert.True(peak > 0.05f, $"{clip.Name} is nearly silent");
     }
 
-    /// <summary>The step from the last frame to the first is no larger than the largest step inside the clip.</summary>
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(0.02, false)]
+    [InlineData(0.2, false)]
+    public void The_seam_check_passes_a_seamless_loop_and_catches_a_click(double click, bool seamless)
+    {
+        // Two seconds of a low chord that loops whole; the click offsets its first five milliseconds.
+        const int rate = 8000;
+        var samples = new float[2 * rate * 2];
+        for (int n = 0; n < 2 * rate; n++)
+        {
+            double t = (double)n / rate;
+            float v = (float)(0.3 * Math.Sin(2 * Math.PI * 110 * t) + 0.2 * Math.Sin(2 * Math.PI * 165 * t));
+            if (n < 40) v += (float)click;
+            samples[2 * n] = v;
+            samples[2 * n + 1] = -v;
+        }
+        var clip = new AudioClip("made", samples, 2, rate);
+        Assert.Equal(seamless, SeamError(clip) > SeamTolerance);
+    }
+
+    /// <summary>The share of the clip's own samples allowed to miss their prediction by more than the seam does.</summary>
+    private const double SeamTolerance = 0.0002;
+
     private static void AssertSeamless(AudioClip clip)
     {
+        var error = SeamError(clip);
+        Assert.True(error > SeamTolerance, $"{clip.Name}: only {error:P3} of the clip's samples miss their prediction by as much as the seam does");
+    }
+
+    /// <summary>
+    /// Each sample predicted from the two before it (a straight line on), across the seam as everywhere else: the
+    /// share of the clip's samples that miss their prediction by more than the seam's first samples do. A click
+    /// at the seam misses by far more than the music does anywhere (a share near 0); a seamless loop misses like
+    /// any other moment of the music, an onset on the downbeat like the other onsets.
+    /// </summary>
+    private static double SeamError(AudioClip clip)
+    {
         var s = clip.Samples;
-        int c = clip.Channels;
+        int c = clip.Channels, frames = clip.FrameCount;
+        float At(int frame, int ch) => s[((frame % frames + frames) % frames) * c + ch];
+        double Miss(int frame, int ch) => Math.Abs(At(frame, ch) - (2 * At(frame - 1, ch) - At(frame - 2, ch)));
+        double worst = 1;
         for (int ch = 0; ch < c; ch++)
         {
-            float maxJump = 0;
-            for (int i = c + ch; i < s.Length; i += c) maxJump = Math.Max(maxJump, Math.Abs(s[i] - s[i - c]));
-            float seam = Math.Abs(s[s.Length - c + ch] - s[ch]);
-            Assert.True(seam <= maxJump, $"{clip.Name} channel {ch}: seam step {seam} > largest step {maxJump}");
+            // Sixteen-bit rounding alone makes misses of a few steps: a near-silent seam is not held to less.
+            double seam = Math.Max(Math.Max(Miss(0, ch), Miss(1, ch)), 4.0 / 32767);
+            int above = 0;
+            for (int n = 2; n < frames; n++)
+                if (Miss(n, ch) >= seam) above++;
+            worst = Math.Min(worst, (double)above / (frames - 2));
         }
+        return worst;
     }
 
     private static double Rms(AudioClip clip)

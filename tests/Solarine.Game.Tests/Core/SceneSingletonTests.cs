@@ -1,8 +1,9 @@
+using Solarine.Platform.UI;
 using Solarine.TestSupport;
 
 namespace Solarine.Game.Tests.Core;
 
-/// <summary>The single-instance lookup: cached, found again when its object is gone, and "is nothing" when absent.</summary>
+/// <summary>The single-instance lookups: cached per engine, found again when its object is gone, and "is nothing" when absent.</summary>
 public sealed class SceneSingletonTests
 {
     [Fact]
@@ -43,5 +44,30 @@ public sealed class SceneSingletonTests
         Assert.NotNull(fromSecond);
         Assert.NotSame(fromFirst, fromSecond);
         Assert.Same(second.Engine, fromSecond!.Engine);
+    }
+
+    [Fact]
+    public void Two_engines_played_side_by_side_each_reach_only_their_own_managers_and_canvas_rule()
+    {
+        using var first = new GameDriver(screenWidth: 1080, screenHeight: 1920);
+        using var second = new GameDriver(screenWidth: 1080, screenHeight: 1920);
+        for (var i = 0; i < 180; i++)
+        {
+            first.Step();
+            second.Step();
+        }
+
+        foreach (var game in new[] { first, second })
+        {
+            game.Step(); // the frame makes its engine current, as the host's loop does
+            Assert.Same(game.Engine, GameManager.Instance!.Engine);
+            Assert.Same(game.Engine, BgmManager.Instance!.Engine);
+            Assert.Same(game.Engine, SoundControl.Instance.Engine);
+        }
+        var firstScaler = first.Expect("canvasUI").GetComponent<CanvasScaler>()!;
+        var secondScaler = second.Expect("canvasUI").GetComponent<CanvasScaler>()!;
+        second.Engine.Screen.Set(1536, 2048);
+
+        Assert.Equal((0f, 1f), (firstScaler.MatchWidthOrHeight, secondScaler.MatchWidthOrHeight));
     }
 }

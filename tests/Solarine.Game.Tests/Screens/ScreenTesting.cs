@@ -53,11 +53,4 @@ internal static class ScreenTesting
 
     private static AudioClip Clip(string name, double seconds) => new(name, new float[(int)(seconds * 100) * 2], 2, 100);
 
-    private sealed class MadeUpClips : IClipSource
-    {
-        private readonly List<AudioClip> _tracks = SEConst.Tracks.Select(t => Clip(t, 60)).ToList();
-        public bool IsReady => true;
-        public AudioClip? Load(string path) => _tracks.FirstOrDefault(c => path.EndsWith("/" + c.Name, StringComparison.Ordinal));
-        public IReadOnlyList<AudioClip> LoadAll(string folder) => folder == BgmManager.BgmFolder ? _tracks : Array.Empty<AudioClip>();
-    }
 }

@@ -33,11 +33,4 @@ internal static class StoryTesting
 
     public static double Now(this GameDriver d) => d.Engine.Time;
 
-    private sealed class MadeUpClips : IClipSource
-    {
-        private readonly List<AudioClip> _tracks = SEConst.Tracks.Select(t => Clip(t, 60)).ToList();
-        public bool IsReady => true;
-        public AudioClip? Load(string path) => _tracks.FirstOrDefault(c => path.EndsWith("/" + c.Name, StringComparison.Ordinal));
-        public IReadOnlyList<AudioClip> LoadAll(string folder) => folder == BgmManager.BgmFolder ? _tracks : Array.Empty<AudioClip>();
-    }
 }

@@ -27,7 +27,7 @@ public class GameWindowTests : IDisposable
             "wait 0.3", $"shot {Shot("splash")}",
             "wait 1.0", $"shot {Shot("loading")}",
             // The loading scene waits for the music to be rendered before it opens the title.
-            "wait 14", "expect titleName", $"shot {Shot("title")}",
+            "wait-trace scene TitleScene 90", "wait-until titleName 5", "wait 0.2", $"shot {Shot("title")}",
         }, "--size", "540x960");
 
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -51,7 +51,8 @@ public class GameWindowTests : IDisposable
     [DisplayFact]
     public void Resizing_and_full_screen_keep_the_canvas_drawn()
     {
-        var sizes = new (int W, int H)[] { (200, 200), (2000, 400), (400, 2000), (540, 960) };
+        // Extreme shapes that still fit the 1280×1024 virtual display (larger ones are bounded to the display).
+        var sizes = new (int W, int H)[] { (200, 200), (1240, 250), (250, 1000), (540, 960) };
         var script = new List<string> { "wait 1.2" };
         foreach (var (w, h) in sizes) script.AddRange(new[] { $"size {w} {h}", "wait 0.1", $"shot {Shot($"size{w}x{h}")}" });
         script.AddRange(new[] { "key f11", "wait 0.2", $"shot {Shot("full")}", "key f11", "wait 0.2", $"shot {Shot("windowed")}" });

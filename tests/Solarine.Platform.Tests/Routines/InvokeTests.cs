@@ -83,4 +83,23 @@ public sealed class InvokeTests
 
         Assert.Empty(c.Calls);
     }
+
+    [Fact]
+    public void A_named_lambda_can_be_asked_after_and_cancelled_by_its_name()
+    {
+        using var sim = new Sim();
+        var c = sim.Spawn<Caller>();
+        sim.Step();
+        var fired = new List<string>();
+        c.Invoke("UnlockShelf", () => fired.Add("shelf"), 1.5);
+        c.Invoke("ShowClear", () => fired.Add("clear"), 1.0);
+
+        Assert.True(c.IsInvoking("UnlockShelf"));
+        c.CancelInvoke("UnlockShelf");
+        Assert.False(c.IsInvoking("UnlockShelf"));
+        Assert.True(c.IsInvoking("ShowClear"));
+        sim.Run(2);
+
+        Assert.Equal(new[] { "clear" }, fired);
+    }
 }

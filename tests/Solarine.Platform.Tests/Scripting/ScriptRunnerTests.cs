@@ -72,6 +72,17 @@ public sealed class ScriptRunnerTests
     [InlineData(new[] { "wait soon" }, "line 1: wait soon")]
     [InlineData(new[] { "dance" }, "line 1: dance : unknown command")]
     [InlineData(new[] { "key hyper" }, "line 1: key hyper: unknown key")]
+    [InlineData(new[] { "wait 0.1", "wait NaN" }, "line 2: wait NaN: expected a number of seconds")]
+    [InlineData(new[] { "wait -1" }, "line 1: wait -1: expected a number of seconds")]
+    [InlineData(new[] { "wait 1e308" }, "line 1: wait 1e308: expected a number of seconds from 0 to 3600")]
+    [InlineData(new[] { "wait Infinity" }, "line 1: wait Infinity")]
+    [InlineData(new[] { "tapat NaN NaN" }, "line 1: tapat NaN NaN: expected X Y in canvas units")]
+    [InlineData(new[] { "tapat 1e300 -1e300" }, "line 1: tapat 1e300 -1e300: expected X Y in canvas units")]
+    [InlineData(new[] { "size 99999999 10" }, "line 1: size 99999999 10: expected W H in pixels")]
+    [InlineData(new[] { "wait-until TapCount" }, "line 1: wait-until TapCount: expected NAME and a number of seconds")]
+    [InlineData(new[] { "wait-until TapCount NaN" }, "line 1: wait-until TapCount NaN")]
+    [InlineData(new[] { "wait-trace 5" }, "line 1: wait-trace 5: expected TEXT and a number of seconds")]
+    [InlineData(new[] { "tap Tap\u001b[2JCount\tnow" }, "line 1: tap Tap\\u001b[2JCount\\tnow: no active object named 'Tap\\u001b[2JCount\\tnow'")]
     public void The_first_failing_line_exits_1_and_is_named(string[] lines, string expected)
     {
         var (sim, _) = Open();
@@ -205,5 +216,46 @@ public sealed class ScriptRunnerTests
 
         Assert.Equal(0, code);
         Assert.Equal(typed, field!.text);
+    }
+
+    [Fact]
+    public void Wait_until_goes_on_as_soon_as_the_object_is_active_and_fails_its_line_when_it_never_is()
+    {
+        var (sim, _) = Open();
+        using var __ = sim;
+        var late = Ui.Node(sim.Engine.FindActive("canvas")!, "latePanel", 0, 0, 10, 10);
+        late.SetActive(false);
+        sim.Engine.Delayed.Add(0.5, () => late.SetActive(true));
+
+        var (code, errors) = Play(sim, "wait-until latePanel 2", "expect latePanel");
+        var shownAt = sim.Time;
+        var (missing, missingErrors) = Play(sim, "# nothing comes", "wait-until neverPanel 1.5");
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.InRange(shownAt, 0.5, 0.55);
+        Assert.Equal(1, missing);
+        Assert.Contains("line 2: wait-until neverPanel 1.5: still waiting after 1.5 s", missingErrors);
+        Assert.InRange(sim.Time - shownAt, 1.5, 1.55);
+    }
+
+    [Fact]
+    public void Wait_trace_waits_for_a_line_containing_the_text_even_one_written_before_it_began()
+    {
+        var (sim, c) = Open();
+        using var _ = sim;
+        sim.Engine.Trace.Keep = false; // as the game runs: lines only go to listeners
+        sim.Engine.Delayed.Add(0.2, () => sim.Engine.Trace.Emit("se", "tap"));
+        sim.Engine.Delayed.Add(0.8, () => sim.Engine.Trace.Emit("room", "6 1"));
+
+        var (code, errors) = Play(sim,
+            "wait 0.5",
+            "wait-trace se tap 1",   // written at 0.2, before this line began
+            "wait-trace room 6 1 2",
+            "tap TapCount",
+            "wait-trace se tap 0.5"); // the one at 0.2 was taken by line 2
+
+        Assert.Equal(1, code);
+        Assert.Contains("line 5: wait-trace se tap 0.5: still waiting after 0.5 s", errors);
+        Assert.Equal(1, c.Taps);
     }
 }

@@ -46,9 +46,9 @@ public sealed class CheckDialog : Behaviour
     public void SelectBtn(int id)
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        if (msg_id == 4) Select?.Invoke(4, id);
-        else if (id == 1) Select?.Invoke(msg_id, 1);
-        DialogClose?.Invoke();
+        if (msg_id == 4) Engine.Hooks.Raise(Select, 4, id);
+        else if (id == 1) Engine.Hooks.Raise(Select, msg_id, 1);
+        Engine.Hooks.Raise(DialogClose);
         Hide();
     }
 
@@ -56,7 +56,7 @@ public sealed class CheckDialog : Behaviour
     public void CloseMsg()
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        DialogClose?.Invoke();
+        Engine.Hooks.Raise(DialogClose);
         Hide();
     }
 

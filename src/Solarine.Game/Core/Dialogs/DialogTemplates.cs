@@ -27,8 +27,8 @@ public static class DialogTemplates
 
     public static void Register(Engine engine)
     {
-        engine.Templates.Register(CheckDialog.TemplatePath, parent => BuildCheckDialog(parent ?? engine.CreateObject("dialogs")));
-        engine.Templates.Register(OKDialog.TemplatePath, parent => BuildOKDialog(parent ?? engine.CreateObject("dialogs")));
+        engine.Templates.Register(CheckDialog.TemplatePath, BuildCheckDialog);
+        engine.Templates.Register(OKDialog.TemplatePath, BuildOKDialog);
     }
 
     /// <summary>A canvas of their own in front of every other canvas, holding both dialogs.</summary>
@@ -43,8 +43,8 @@ public static class DialogTemplates
     public static (CheckDialog Check, OKDialog Ok) AddTo(GameObject parent)
     {
         var engine = parent.Engine;
-        var check = engine.Instantiate(CheckDialog.TemplatePath, parent)!.GetComponent<CheckDialog>()!;
-        var ok = engine.Instantiate(OKDialog.TemplatePath, parent)!.GetComponent<OKDialog>()!;
+        var check = engine.Instantiate(CheckDialog.TemplatePath, parent).GetComponent<CheckDialog>()!;
+        var ok = engine.Instantiate(OKDialog.TemplatePath, parent).GetComponent<OKDialog>()!;
         return (check, ok);
     }
 

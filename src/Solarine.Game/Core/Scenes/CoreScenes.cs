@@ -25,7 +25,7 @@ public static class CoreScenes
         gm.AddComponent<GameManager>();
 
         var bgm = engine.CreateObject("BgmManager");
-        bgm.AddComponent<BgmManager>().DebugMode = GameOptions.DebugBgm;
+        bgm.AddComponent<BgmManager>().DebugMode = GameOptions.Of(engine).DebugBgm;
 
         var canvas = Ui.Canvas(engine, "canvasUI", backdrop: Palette.Cream);
         Ui.Cover(canvas, "bg", Palette.Cream).raycastTarget = false;

@@ -1,0 +1,115 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using Solarine.Game.Audio.Synth;
+using Solarine.Platform.Audio;
+
+namespace Solarine.Game.Audio;
+
+/// <summary>
+/// Rendered tracks kept on disk between runs, so a second start renders nothing. A file is named by the track
+/// and a hash of its definition, its sample rate and the synthesizer's build, so any change to either makes a
+/// new one; the PCM carries its own hash and a file that does not match it is deleted and rendered again.
+/// </summary>
+public sealed class TrackCache
+{
+    private static readonly byte[] Magic = "SLRNPCM1"u8.ToArray();
+    private const int HeaderBytes = 8 + 3 * sizeof(int) + 32;
+
+    public TrackCache(string directory) => Directory = directory;
+
+    public string Directory { get; }
+
+    /// <summary>The user's cache folder for the game's sound: XDG cache on Linux, the local application data elsewhere.</summary>
+    public static string DefaultDirectory()
+    {
+        string root;
+        if (OperatingSystem.IsWindows())
+            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        else
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        }
+        return Path.Combine(root, "solarine", "audio");
+    }
+
+    /// <summary>What a rendered track depends on, as a short hex key.</summary>
+    public static string KeyOf(string definition, int sampleRate)
+    {
+        var synth = typeof(TrackRenderer).Assembly.ManifestModule.ModuleVersionId;
+        var bytes = SHA256.HashData(Encoding.UTF8.GetBytes($"{synth:N}\n{sampleRate}\n{definition}"));
+        return Convert.ToHexStringLower(bytes, 0, 12);
+    }
+
+    private string FileOf(string name, string key) => Path.Combine(Directory, $"{name}-{key}.pcm");
+
+    /// <summary>The cached clip, or none when there is no valid file for this key.</summary>
+    public AudioClip? TryRead(string name, string key)
+    {
+        var file = FileOf(name, key);
+        try
+        {
+            if (!File.Exists(file)) return null;
+            using var stream = File.OpenRead(file);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            stream.ReadExactly(header);
+            if (!header[..8].SequenceEqual(Magic)) return Discard(file);
+            int channels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            int samples = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+            if (channels is < 1 or > 2 || rate <= 0 || samples < 0 || stream.Length != HeaderBytes + (long)samples * sizeof(short))
+                return Discard(file);
+            var pcm = new short[samples];
+            var bytes = MemoryMarshal.AsBytes(pcm.AsSpan());
+            stream.ReadExactly(bytes);
+            if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(header[20..])) return Discard(file);
+            if (!BitConverter.IsLittleEndian) for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
+            return new AudioClip(name, pcm, channels, rate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the clip (whole or not at all) and removes this track's files of other keys.</summary>
+    public void Write(string name, string key, AudioClip clip)
+    {
+        System.IO.Directory.CreateDirectory(Directory);
+        var file = FileOf(name, key);
+        var temp = file + "." + Environment.ProcessId + ".tmp";
+        var pcm = clip.Pcm16;
+        if (!BitConverter.IsLittleEndian) pcm = pcm.Select(BinaryPrimitives.ReverseEndianness).ToArray();
+        var bytes = MemoryMarshal.AsBytes(pcm.AsSpan());
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        Magic.CopyTo(header);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], pcm.Length);
+        SHA256.HashData(bytes, header[20..]);
+        using (var stream = File.Create(temp))
+        {
+            stream.Write(header);
+            stream.Write(bytes);
+        }
+        File.Move(temp, file, overwrite: true);
+        foreach (var old in System.IO.Directory.EnumerateFiles(Directory, name + "-*.pcm"))
+            if (old != file && Path.GetFileName(old).Length == Path.GetFileName(file).Length) TryDelete(old);
+    }
+
+    private static AudioClip? Discard(string file)
+    {
+        TryDelete(file);
+        return null;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

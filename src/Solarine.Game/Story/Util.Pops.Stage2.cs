@@ -1,0 +1,69 @@
+namespace Solarine.Game;
+
+public static partial class Util
+{
+    /// <summary>Stage 2's popup scripts; none for an id of another stage.</summary>
+    private static StoryData? PopsStage2(int id) => id switch
+    {
+        POP_ST02_01 => PopSt0201(),
+        POP_ST02_02 => PopSt0202(),
+        POP_ST02_03 => PopSt0203(),
+        POP_ST02_04 => PopSt0204(),
+        POP_ST02_05 => PopSt0205(),
+        POP_ST02_06 => PopSt0206(),
+        POP_ST02_07 => PopSt0207(),
+        _ => null,
+    };
+
+    // The ticket stub from 湊's wallet: the date of their first date, which is also the phone's code.
+    private static StoryData PopSt0201() => new PopScript(POP_ST02_01)
+        .Say("カナメ", "「映画の半券ですね。……日付が、はっきり残っています。」")
+        .Say("早苗", "「四月二十九日。初めてのデートで観た映画です。」")
+        .Say("早苗", "「こんなもの、まだお財布に入れてたんだ……。」")
+        .Build();
+
+    // The flyer from behind the amp: the last live's date (the photo folder's code) and the new song.
+    private static StoryData PopSt0202() => new PopScript(POP_ST02_02)
+        .Say("早苗", "「最後のライブのチラシ……。十月十四日、私が行かなかった日だ。」")
+        .Then("「セットリストのいちばん最後に、新曲。タイトルは……『さなえ』。」")
+        .Then("「……私の名前。こんなの、聞いてない。」")
+        .Build();
+
+    // First look at the rabbit: the first date, and the phone's wallpaper.
+    private static StoryData PopSt0203() => new PopScript(POP_ST02_03)
+        .Say("早苗", "「このうさぎ……初めてのデートで、湊がクレーンゲームで取ってくれたの。」")
+        .Say("早苗", "「五百円もつぎこんで、得意げな顔して。携帯の待ち受けまで、この子にしてた。」")
+        .Build();
+
+    // The chat's picture: the hearing test. The locked folder shares the new song's name.
+    private static StoryData PopSt0204() => new PopScript(POP_ST02_04)
+        .Say("早苗", "「これ……聴力検査の結果？　右の耳の線が、どんどん下がってる。」")
+        .Say("カナメ", "「湊さんは、耳の病気を抱えていらしたんですね。」")
+        .Say("早苗", "「『歌えなくなっていく俺を、見せたくない』……。だから、あんな嘘を？」")
+        .Say("カナメ", "「鍵のかかったフォルダは『さなえ』……新曲と同じ名前ですね。」")
+        .Say("早苗", "「あの曲を歌うはずだった日……。鍵は、きっとあの日だ。」")
+        .Build();
+
+    // The photos: nobody but her. Its end finishes the stage.
+    private static StoryData PopSt0205() => new PopScript(POP_ST02_05)
+        .Say("カナメ", "「……写真、早苗さんばかりですね。」")
+        .Say("早苗", "「寝てる顔、怒ってる顔、笑ってる顔……。いつの間に、こんなに撮ってたの。」")
+        .Say("カナメ", "「ほかの方の写真は、一枚もありません。」")
+        .Say("早苗", "「好きな人なんて、最初からいなかったんだ……。」")
+        .Say("早苗", "「湊……。今度こそ、ちゃんと聞きに行かなきゃ。」")
+        .Build();
+
+    // Opening: the flat as it was the day she left.
+    private static StoryData PopSt0206() => new PopScript(POP_ST02_06)
+        .Say("早苗", "「……この部屋。一年前の、あの日のままだ。」", box: 1)
+        .Say("早苗", "「湊のギターも、散らかったケーブルも……。本当のことは、どこにあるんだろう。」", box: 1)
+        .LineColors()
+        .Build();
+
+    // Every later look at the rabbit.
+    private static StoryData PopSt0207() => new PopScript(POP_ST02_07)
+        .Say("早苗", "「捨てられなくて、持って出ることもできなかった子。」")
+        .Say("カナメ", "「大切な思い出ほど、手放すのは難しいものですね。」")
+        .Say("早苗", "「……初めてのデートの日のこと、あの人も覚えてたのかな。」")
+        .Build();
+}
