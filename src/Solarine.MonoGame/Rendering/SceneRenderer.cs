@@ -40,6 +40,9 @@ internal sealed class SceneRenderer : IDisposable
         _masks = new ShapeMasks(device);
     }
 
+    /// <summary>Pictures of the last frame drawn at their exact size, and those drawn with a stand-in or not at all yet.</summary>
+    public (int Exact, int Waiting) Pictures { get; private set; }
+
     /// <summary>Set once the font is loaded; labels are not drawn before.</summary>
     public TextPainter? Text
     {
@@ -56,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         _now = now;
         _wait = waitForPictures;
         _hashing = false;
+        Pictures = (0, 0);
         _focused = engine.Input.FocusedInput is { isActiveAndEnabled: true } f ? f : null;
         _text?.BeginFrame(steady: waitForPictures);
         DrawOrder.CollectActiveRoots(engine, _roots);
@@ -224,6 +228,9 @@ internal sealed class SceneRenderer : IDisposable
             if (!_batch.IsVisible(q)) return;
             var (pw, ph) = ClampSize(q.PixelSize);
             var texture = _pictures.Get(sprite.FilePath, pw, ph, _wait);
+            Pictures = texture is not null && texture.Width == pw && texture.Height == ph
+                ? (Pictures.Exact + 1, Pictures.Waiting)
+                : (Pictures.Exact, Pictures.Waiting + 1);
             if (texture is not null) _batch.Draw(texture, texture.Bounds, q, tint);
             return;
         }

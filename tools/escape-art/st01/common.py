@@ -127,16 +127,6 @@ def boards(d, x, y, w, h, col="#b9844f", n=6, seed=2):
             d.fill(rrect(jx, yy - step * 0.6, 3, step * 0.5), darken(d.C(col), 0.1), raw_color=True)
 
 
-def back_button(path):
-    """The close-up panels' back button: a cream disc with a teal arrow pointing down."""
-    d = Doc(120, 120, prefix="stback")
-    d.obj(ellipse(60, 60, 52, 52), CREAM, s=5, h=3)
-    d.fill(ellipse(60, 60, 44, 44), "#ffffff", op=0.25, raw_color=True)
-    d.line(P("M", 60, 34, "L", 60, 82), TEAL, 9)
-    d.line(P("M", 38, 62, "L", 60, 84, "L", 82, 62), TEAL, 9)
-    d.save(path)
-
-
 # ---------------------------------------------------------------- close-ups
 
 ZOOM = 670   # the close-up frame is a square of this side

@@ -137,13 +137,18 @@ def smoke(name, w, h, seed):
     d = Doc(w, h, prefix="st2" + name.replace("_", ""))
     rnd = random.Random(seed)
     cols = ["#e9e2f4", "#ddd3ee", "#f3eefa", "#d6cbe9"]
-    d.glow(w / 2, h / 2, w * 0.5, h * 0.5, "#e4dcf2", 0.95)
-    d.glow(w / 2, h / 2, w * 0.36, h * 0.36, "#efe9f7", 0.9)
-    for _ in range(26):
-        cx = w * (0.3 + rnd.random() * 0.4)
-        cy = h * (0.3 + rnd.random() * 0.4)
+    # a dense body that fades out only near the edges, then soft billows over it
+    body = d.radial([(0, "#e6def3", 0.97), (0.62, "#e3daf1", 0.92), (0.85, "#e9e2f4", 0.5), (1, "#e9e2f4", 0)])
+    d.paint(ellipse(w / 2, h / 2, w / 2, h / 2), body)
+    for _ in range(30):
+        cx = w * (0.25 + rnd.random() * 0.5)
+        cy = h * (0.22 + rnd.random() * 0.56)
         r = min(w, h) * (0.12 + rnd.random() * 0.12)
-        d.glow(cx, cy, r * 1.2, r, rnd.choice(cols), 0.5 + rnd.random() * 0.3)
+        d.glow(cx, cy, r * 1.2, r, rnd.choice(cols), 0.55 + rnd.random() * 0.3)
+    for _ in range(12):
+        cx = w * (0.3 + rnd.random() * 0.4)
+        cy = h * (0.25 + rnd.random() * 0.5)
+        d.glow(cx, cy, min(w, h) * 0.1, min(w, h) * 0.08, "#ffffff", 0.5)
     d.save(os.path.join(OUT, name + ".svg"))
     return name
 

@@ -501,6 +501,6 @@ def build_all():
     names += [bag_close(k) for k in (1, 2, 3)]
     names += [room3_bg(False), room3_bg(True), jacket_close(1), jacket_close(2)]
     names += [room4_bg()] + [wallet_close(k) for k in (1, 2, 3)]
-    names.append(common.smoke("st2_bg02_smork", 360, 320, 5))
-    names.append(common.smoke("st2_bg03_smork", 560, 880, 7))
+    names.append(common.smoke("st2_bg02_smork", 400, 360, 5))
+    names.append(common.smoke("st2_bg03_smork", 660, 980, 7))
     return names

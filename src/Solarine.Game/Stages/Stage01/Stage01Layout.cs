@@ -23,7 +23,7 @@ internal static class Stage01Layout
         public static readonly Box Left = new(372, 118, 112, 640);
         public static readonly Box Right = new(470, 118, 116, 640);
         public static readonly Box TapZoom = new(372, 118, 214, 640);
-        public static readonly Box TapGoal = new(134, 183, 402, 500);
+        public static readonly Box TapGoal = new(134, 183, 402, 473);
     }
 
     internal static class Room3

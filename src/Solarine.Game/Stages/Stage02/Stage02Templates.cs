@@ -58,7 +58,7 @@ public static class Stage02Templates
         RoomLayout.Tap(r.bg04, "Tap05", 430, 180, 240, 330, r.Tap05);
         r.bg05 = RoomLayout.Layer(view, "bg05", Picture("bg02_05"), active: false);
 
-        r.smork = RoomLayout.Picture(view, "smork", Picture("bg02_smork"), -20, 590, 360, 320);
+        r.smork = RoomLayout.Picture(view, "smork", Picture("bg02_smork"), -40, 570, 400, 360);
         RoomLayout.TapAll(r.smork, "TapSmork", r.TapSmork);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
@@ -82,7 +82,7 @@ public static class Stage02Templates
         r.bg02 = RoomLayout.Layer(view, "bg02", Picture("bg03_02"), active: false);
         RoomLayout.Tap(r.bg02, "ShowzoomView", 260, 200, 290, 470, r.ShowzoomView);
 
-        r.smork = RoomLayout.Picture(view, "smork", Picture("bg03_smork"), 95, 60, 560, 880);
+        r.smork = RoomLayout.Picture(view, "smork", Picture("bg03_smork"), 45, 10, 660, 980);
         RoomLayout.TapAll(r.smork, "TapSmork", r.TapSmork);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
