@@ -27,7 +27,8 @@ public class WindowFaultTests : IDisposable
     public static TheoryData<string[], string[]> Oversized => new()
     {
         { ["--size", "8000x8000"], [] },
-        { ["--size", "540x960"], ["size 100000 100000", "wait 0.2"] },
+        // Scripts refuse sizes past 16384 with their line number; this is the largest a script may ask for.
+        { ["--size", "540x960"], ["size 16384 16384", "wait 0.2"] },
     };
 
     [DisplayTheory]

@@ -283,14 +283,21 @@ public sealed class Stage02Tests
     }
 
     [Fact]
-    public void The_phone_found_in_the_close_up_does_not_open_and_opens_from_the_strip()
+    public void Room_3s_smoke_waits_for_the_flyer_and_the_phone_found_in_the_close_up_opens_from_the_strip()
     {
         using var d = Direct();
         d.FinishPopup();
-        Scene(d).isGetItem08 = true;
         GoTo(d, Wardrobe);
-        d.Run(2);
-        d.Tap("Tap01");
+        d.Tap("TapSmork");                         // before the flyer: not yet
+        Assert.Equal("99", Pops(d).Last());
+        d.FinishPopup();
+        Scene(d).isGetItem08 = true;
+        GoTo(d, Toy);
+        GoTo(d, Wardrobe);                         // the fade starts on entry; a tap mid-fade opens the wardrobe
+        d.Run(0.5);
+        d.Tap("TapSmork");
+        Assert.False(Smoke(d));
+        Assert.True(d.IsActive("bg02"));
         d.Tap("ShowzoomView");
         d.Tap("Tap02");
         Confirm(d);
