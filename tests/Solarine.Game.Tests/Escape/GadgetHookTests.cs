@@ -12,6 +12,7 @@ public sealed class GadgetHookTests : IDisposable
     {
         public readonly List<(int Slot, int Block)> locks = new();
         public override void SetLock(int id, int item) => locks.Add((id, item));
+        public override void Show() { } // a stand-in: no screens of its own to open
     }
 
     private sealed class KeyProbe : KeyView
