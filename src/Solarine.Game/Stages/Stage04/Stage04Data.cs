@@ -7,8 +7,20 @@ namespace Solarine.Game;
 /// </summary>
 public static class Stage04Data
 {
-    /// <summary>The box's code: こはる's birthday, July 24, as month and day (the letter's back, the cake's plate).</summary>
-    public static readonly int[] BoxCode = [0, 7, 2, 4];
+    /// <summary>こはる's birthday: the letter's back and the cake's plate in the photograph show it.</summary>
+    public const int BirthdayMonth = 7;
+    public const int BirthdayDay = 24;
+
+    /// <summary>The box's code: the birthday as month and day, two digits each.</summary>
+    public static readonly int[] BoxCode = $"{BirthdayMonth:00}{BirthdayDay:00}".Select(c => c - '0').ToArray();
+
+    /// <summary>The birthday as the cake's plate shows it.</summary>
+    public static string BirthdayText => $"{BirthdayMonth}/{BirthdayDay}";
+
+    /// <summary>The birthday as the father writes it on the letter's back, in wide digits.</summary>
+    public static string LetterDate => Wide(BirthdayMonth) + "がつ" + Wide(BirthdayDay) + "にち";
+
+    private static string Wide(int n) => string.Concat(n.ToString().Select(c => (char)('０' + (c - '0'))));
 
     public const int BoxCodeLength = 4;
 

@@ -136,7 +136,7 @@ public static class Stage04Templates
             Words(r.zoomView_bg01, "line" + i, 112, 96 + i * 66, 450, 56, LetterFront[i], i == 0 ? 40 : 34, Pencil);
         Tap(r.zoomView_bg01, "Tap01", Letter, r.Tap01);
         r.zoomView_bg02 = RoomLayout.Layer(frame, "zoomView_bg02", Picture("bg03_pop02"), active: false);
-        Words(r.zoomView_bg02, "date", 110, 104, 450, 80, "７がつ２４にち", 60, Pencil, TextAlign.MiddleCenter);
+        Words(r.zoomView_bg02, "date", 110, 104, 450, 80, Stage04Data.LetterDate, 60, Pencil, TextAlign.MiddleCenter);
         Words(r.zoomView_bg02, "from", 110, 480, 440, 60, "パパより", 40, Pencil, TextAlign.MiddleRight);
         Tap(r.zoomView_bg02, "Tap01", Letter, r.Tap01);
 
