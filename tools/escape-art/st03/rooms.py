@@ -245,7 +245,7 @@ def room3():
     return save(d, "st3_bg03_01")
 
 
-SMOKE0 = (300, 210, 320, 310)       # over 正一's window
+SMOKE0 = (260, 160, 400, 390)       # over 正一's window and his raised arm
 SMOKE_A = (10, 540, 330, 460)       # over the young 源蔵
 SMOKE_B = (620, 80, 160, 180)       # over the platform clock
 
