@@ -202,18 +202,28 @@ def mouth_closed(d, fc, smile=False):
 
 
 def boy_from_behind(d, gx, gy, s=1.0):
-    """The young 源蔵 from behind: shaven head, a cast on one leg, a crutch under each arm."""
+    """The young 源蔵 from behind: shaven head, a cast on one leg, a crutch under each arm, his hands on the grips."""
     def S(v):
         return v * s
-    d.obj(P("M", gx - S(30), gy - S(120), "L", gx - S(46), gy, "L", gx - S(38), gy, "L", gx - S(22), gy - S(120), "Z"), CRUTCH, s=2, h=1)
-    d.obj(P("M", gx + S(30), gy - S(120), "L", gx + S(46), gy, "L", gx + S(38), gy, "L", gx + S(22), gy - S(120), "Z"), CRUTCH, s=2, h=1)
-    d.obj(rrect(gx - S(42), gy - S(126), S(26), S(8), S(3)), "#8a6a46", s=1, h=0)
-    d.obj(rrect(gx + S(16), gy - S(126), S(26), S(8), S(3)), "#8a6a46", s=1, h=0)
+    shirt = "#e8e2d4"
+    # the crutches: a pad under each arm, a grip at the hand, the rails narrowing to one foot
+    for sgn in (-1, 1):
+        top, foot = gx + sgn * S(30), gx + sgn * S(44)
+        d.obj(P("M", top - S(5), gy - S(128), "L", foot - S(3), gy, "L", foot + S(3), gy, "L", top + S(5), gy - S(128), "Z"), CRUTCH, s=1.5, h=1)
+        d.obj(rrect(top - S(9), gy - S(132), S(18), S(7), S(3)), "#8a6a46", s=1, h=0)
+        d.obj(rrect(top - S(8), gy - S(88), S(16), S(5), S(2)), "#8a6a46", s=1, h=0)
+        d.obj(rrect(foot - S(4), gy - S(6), S(8), S(6), S(2)), "#3a3028", s=0, h=0)
+    # legs: one bare, one in its cast held off the ground
     d.obj(rrect(gx - S(16), gy - S(60), S(12), S(56), S(4)), "#e3c0a5", s=2, h=0)
-    d.obj(rrect(gx + S(2), gy - S(62), S(17), S(52), S(6)), CAST, s=3, h=2)
+    d.obj(rrect(gx + S(2), gy - S(62), S(17), S(46), S(6)), CAST, s=3, h=2)
     d.obj(rrect(gx - S(23), gy - S(80), S(46), S(26), S(6)), "#5a5a62", s=3, h=2)
+    # the shirt, the arms down to the grips
     d.obj(P("M", gx - S(25), gy - S(134), "Q", gx, gy - S(142), gx + S(25), gy - S(134), "L", gx + S(23), gy - S(76), "L", gx - S(23), gy - S(76), "Z"),
-          "#e8e2d4", s=4, h=2)
+          shirt, s=4, h=2)
+    for sgn in (-1, 1):
+        d.obj(P("M", gx + sgn * S(20), gy - S(132), "L", gx + sgn * S(31), gy - S(128), "L", gx + sgn * S(31), gy - S(92),
+                "L", gx + sgn * S(24), gy - S(92), "Z"), shirt, s=2, h=1)
+        d.obj(ellipse(gx + sgn * S(29), gy - S(87), S(5), S(5)), "#d9b49a", s=1, h=0, w=1.6)
     d.obj(ellipse(gx, gy - S(152), S(18), S(20)), "#d9b49a", s=4, h=2)
     d.fill(P("M", gx - S(17), gy - S(158), "Q", gx, gy - S(175), gx + S(17), gy - S(158), "Q", gx, gy - S(166), gx - S(17), gy - S(158), "Z"),
            "#8a8a90", op=0.6)

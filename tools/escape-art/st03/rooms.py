@@ -159,7 +159,10 @@ def room2():
             d.fill(rrect(x + 12, 262, w - 24, 206, 4), "#8fa3b5", op=0.35)
             d.line(P("M", x + 22, 280, "L", x + 60, 330), "#ffffff", 6, 0.5)
     d.fill(rrect(352, 262, 216, 206, 4), "#20262c")
+    # he leans out: his arm reaches past the frame, the rest of him stays inside the window
+    d.begin('clip-path="url(#%s)"' % d.clip(rrect(300, 150, 320, 320)))
     sho_small(d, 470, 250, 1.3)
+    d.end()
     d.obj(rrect(334, 470, 252, 20, 4), darken(TRAIN, 0.2), s=2, h=2)
     d.fill(rrect(-20, 520, 800, 12), "#3a434c")
     for x in (20, 200, 520, 700):
@@ -178,7 +181,7 @@ def room2():
     for i in range(6):
         person(d, 360 + i * 62 + rnd.uniform(-6, 6), 720 + rnd.uniform(-8, 8), cols[i % 4], h=1.25, flag=i % 2 == 0, cap=i == 3)
     # the young 源蔵 in front, too late, on his crutches
-    boy_from_behind(d, 160, 960, 2.1)
+    boy_from_behind(d, 170, 950, 1.75)
     vignette(d, RW, RH, 0.3)
     return save(d, "st3_bg02_01")
 
@@ -242,7 +245,7 @@ def room3():
     return save(d, "st3_bg03_01")
 
 
-SMOKE0 = (300, 210, 320, 310)       # over 正一's window
+SMOKE0 = (260, 160, 400, 390)       # over 正一's window and his raised arm
 SMOKE_A = (10, 540, 330, 460)       # over the young 源蔵
 SMOKE_B = (620, 80, 160, 180)       # over the platform clock
 

@@ -53,7 +53,7 @@ public static class Stage03Templates
         RoomLayout.TapAll(smork2, "TapSmork2", r.TapSmork2);
         r.smork = [smork1, smork2];
         // The first smoke, over 正一's window.
-        r.smork0 = RoomLayout.Picture(view, "smork0", Picture("bg02_smork0"), 300, 210, 320, 310);
+        r.smork0 = RoomLayout.Picture(view, "smork0", Picture("bg02_smork0"), 260, 160, 400, 390);
         RoomLayout.TapAll(r.smork0, "TapSmork", r.TapSmork);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
