@@ -114,6 +114,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
+        if (_bench.PrintTimings) _errors.WriteLine($"timing window-open-ms {ProcessClock.MillisecondsSinceStart():F0}");
         try
         {
             _engine = _engineBuilding.GetAwaiter().GetResult();
@@ -139,6 +140,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _input = new WindowInput(Window, _tap, ToggleFullScreen);
         if (_script is not null) _runner = new ScriptRunner(_engine, _script, this, _errors);
         _clock.Start();
+        if (_bench.PrintTimings) _errors.WriteLine($"timing initialized-ms {ProcessClock.MillisecondsSinceStart():F0}");
     }
 
     private Texture2D Upload(RasterImage image)
@@ -209,6 +211,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         }
         base.Draw(gameTime);
         _drawn = Stopwatch.GetTimestamp();
+        if (!_firstFramePresented && _bench.PrintTimings) _errors.WriteLine($"timing first-draw-ms {ProcessClock.MillisecondsSinceStart():F0} (update {Stopwatch.GetElapsedTime(_frameStarted, _drawn).TotalMilliseconds:F0} ms before)");
     }
 
     protected override void EndDraw()
