@@ -43,9 +43,9 @@ public static partial class Util
 
     // Room 3, the first tap: the trunk, and his practice of writing Japanese in Latin letters.
     private static StoryData PopSt0304() => new PopScript(POP_ST03_04)
-        .Say("カナメ", "「大きな行李ですね。荷札に『BRASIL』とあります。」")
+        .Say("カナメ", "「大きなトランクですね。荷札に『BRASIL』とあります。」")
         .Say("源蔵", "「兄ちゃんの荷物じゃ。地球の裏側まで、これひとつで行ったんよ。」")
-        .Say("カナメ", "「十九歳の方の荷物にしては、ずいぶん身軽です。」")
+        .Say("カナメ", "「十九歳で、これだけを持って……。」")
         .Say("源蔵", "「着替えと、家族の写真と……それに、帳面が一冊。」")
         .Say("カナメ", "「帳面、ですか。」")
         .Say("源蔵", "「向こうじゃ日本の字は通じんけえ言うてな。日本の言葉を、ローマ字で書く稽古をしとった。」")
