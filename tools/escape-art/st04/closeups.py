@@ -44,7 +44,7 @@ def letter_front():
     card_backing(d, inner="#efe7f7", border=LILAC)
     _sheet(d)
     # the father's little doodles: a giraffe peeking in at the corner, a heart
-    gx, gy = 520, 560
+    gx, gy = 556, 596
     d.line(P("M", gx, gy + 60, "L", gx + 10, gy - 10), "#e9b44c", 14)
     d.fill(ellipse(gx + 16, gy - 20, 22, 16), "#f5cd68")
     for x, y in ((gx + 8, gy + 20), (gx + 4, gy + 44)):
