@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Solarine.Game.Audio;
 
 // Whole-render benchmark: wall time from Start to completion of every track and effect, and the PCM held.
-// Usage: AudioRenderBench [ASSETS_DIR] [--runs N] [--export DIR] [--music-rate HZ] [--tracks N]
+// Usage: AudioRenderBench [ASSETS_DIR] [--runs N] [--export DIR] [--music-rate HZ] [--tracks N] [--fill-cache]
 string assets = FindAssets();
 int runs = 3;
 string? export = null;
@@ -19,6 +19,17 @@ for (int i = 0; i < args.Length; i++)
         case "--music-rate": musicRate = int.Parse(args[++i]); break;
         case "--tracks": tracks = int.Parse(args[++i]); break;
         case "--workers": workers = int.Parse(args[++i]); break;
+        case "--fill-cache":
+        {
+            // Renders every track the game does not find in the user's cache into it, as the game does in the background.
+            var clock = Stopwatch.StartNew();
+            var audio = new GameAudio(assets, new GameAudioOptions { CacheDirectory = TrackCache.DefaultDirectory(), Prefetch = true, FirstTracks = [] });
+            audio.Start();
+            audio.Idle.Wait();
+            foreach (var e in audio.Errors) Console.WriteLine("  error: " + e.Message);
+            Console.WriteLine($"cache {TrackCache.DefaultDirectory()} filled in {clock.Elapsed.TotalSeconds:0.0} s");
+            return audio.Errors.Count == 0 ? 0 : 1;
+        }
         case "--one":
         {
             // Render one definition file to a WAV: --one FILE.txt OUT.wav (a file under BGM is a track).

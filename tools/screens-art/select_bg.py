@@ -246,7 +246,7 @@ def build(level):
     if level >= 2:
         plant(d, 680, 1250, level)
     if level == 5:
-        cat(d, 330, 1290)
+        cat(d, 470, 1296)
 
     # overall light: the dim night of the first visit warms into gold
     if level == 1:

@@ -83,8 +83,12 @@ def g_bell(d, cx, cy):
 def g_account(d, cx, cy):
     d.fill(circle(cx, cy - 10, 12), TEAL)
     d.fill("M %s %s C %s %s %s %s %s %s Z" % (n(cx - 24), n(cy + 26), n(cx - 24), n(cy + 2), n(cx + 24), n(cy + 2), n(cx + 24), n(cy + 26)), TEAL)
-    d.fill(circle(cx + 22, cy - 22, 9), CORAL)
-    d.stroke("M %s %s L %s %s M %s %s L %s %s" % (n(cx + 18), n(cy - 26), n(cx + 26), n(cy - 18), n(cx + 26), n(cy - 26), n(cx + 18), n(cy - 18)), CREAM, 2.5)
+    # The account's letter on a small dark tile: a letter X (one thick stroke, one thin), never a crossed circle,
+    # which reads as "blocked".
+    bx, by, r = cx + 21, cy - 21, 11
+    d.fill(rrect(bx - r, by - r, 2 * r, 2 * r, 4), INK)
+    d.stroke("M %s %s L %s %s" % (n(bx - 5), n(by - 6), n(bx + 5), n(by + 6)), CREAM, 3.2)
+    d.stroke("M %s %s L %s %s" % (n(bx + 5), n(by - 6), n(bx - 5), n(by + 6)), CREAM, 1.6)
 
 
 def g_share(d, x, y, col):

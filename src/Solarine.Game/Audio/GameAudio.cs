@@ -137,7 +137,7 @@ public sealed class GameAudio : IClipSource
                 return null;
             }
         }
-        var made = Make(name, Environment.ProcessorCount);
+        var made = Make(name, Environment.ProcessorCount, out _);
         lock (_lock)
         {
             var track = _tracks[name];
@@ -208,25 +208,30 @@ public sealed class GameAudio : IClipSource
                 track.Busy = true;
             }
             // A track someone waits for takes the spare cores; the rest fill the cache on one.
-            var clip = Make(track.Name, track.Wanted ? _options.Threads : 1);
+            var wasPrefetch = !track.Wanted;
+            var clip = Make(track.Name, track.Wanted ? _options.Threads : 1, out var failed, onlyToCache: wasPrefetch);
             lock (_lock)
             {
                 track.Busy = false;
-                if (clip is null) track.Failed = true;
-                else if (track.Wanted) track.Held = clip;
-                track.Wanted = false;
+                if (failed) track.Failed = true;
+                else if (clip is not null && track.Wanted) track.Held = clip;
+                // Asked for while it was only being checked in the cache: read it now.
+                else if (clip is null && track.Wanted) Enqueue(track.Name, first: true);
+                if (clip is not null || failed) track.Wanted = false;
             }
         }
     }
 
     /// <summary>The track from the cache, or rendered (and then cached); none when it cannot be made (reported).</summary>
-    private AudioClip? Make(string name, int threads)
+    private AudioClip? Make(string name, int threads, out bool failed, bool onlyToCache = false)
     {
+        failed = false;
         var file = Path.Combine(_assets, "Audio", "BGM", name + ".txt");
         try
         {
             var text = File.ReadAllText(file);
             var key = TrackCache.KeyOf(text, _options.SampleRate);
+            if (onlyToCache && _cache is not null && _cache.Has(name, key)) return null;
             if (_cache?.TryRead(name, key) is { } cached) return cached;
             var score = ScoreParser.Parse(name, Path.GetFileName(file), text);
             var clip = TrackRenderer.Render(score, _options.SampleRate, maxThreads: threads);
@@ -235,6 +240,7 @@ public sealed class GameAudio : IClipSource
         }
         catch (Exception e)
         {
+            failed = true;
             Report(AudioLibrary.Describe(name, file, e));
             return null;
         }

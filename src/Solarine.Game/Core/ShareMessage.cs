@@ -5,6 +5,10 @@ namespace Solarine.Game;
 /// <summary>The game's share message and the X and LINE addresses that carry it (title, share panel, clear panel).</summary>
 public static class ShareMessage
 {
+    /// <summary>The share buttons' captions, the same on the title, the share panel and the clear panel.</summary>
+    public const string XCaption = "Xでシェア";
+    public const string LineCaption = "LINEで送る";
+
     public const string ShareText = "謎解き脱出ゲーム「ソラリネ」\n依頼人の記憶に潜む謎を解き明かせ！";
 
     public static readonly string[] Hashtags = { "ソラリネ", "脱出ゲーム", "新作", "無料", "推理", "謎解き", "ミステリー" };

@@ -48,6 +48,7 @@ public sealed class EscapeManager : Behaviour
     };
 
     private bool _opened;
+    private PicturePreparer? _preparer;
     private bool _listening;
 
     private static int Stage => GameManager.StageNumber;
@@ -128,6 +129,27 @@ public sealed class EscapeManager : Behaviour
         stages = v;
         LoadRoom();
         StartCoroutine(StartAnime());
+        PreparePictures();
+    }
+
+    /// <summary>The rooms not shown yet, the interface parts and the item pictures get ready while the player looks around.</summary>
+    private void PreparePictures()
+    {
+        if (StageBase is null) return;
+        _preparer = new PicturePreparer(gameObject);
+        var templates = new List<(string, GameObject)>();
+        for (var p = 1; p < stages.Length; p++) templates.Add((stages[p], StageBase));
+        for (var id = 0; id < UIParts_names.Length; id++)
+            templates.Add((UIPartsFolder + UIParts_names[id], UIParts_Base[id] ?? gameObject));
+        var items = GetitemManager();
+        var pictures = new List<PicturePreparer.Wanted>();
+        foreach (var item in Util.ItemList)
+        {
+            var path = PictureSlot.ItemPath(item);
+            if (items?.itemPopupImage is { } popup) pictures.Add(new(path, popup.Width, popup.Height));
+            if (items is { itemList.Length: > 0 }) pictures.Add(new(path, items.itemList[0].Width, items.itemList[0].Height));
+        }
+        StartCoroutine(_preparer.Prepare(templates, pictures));
     }
 
     public void LoadRoom()
@@ -142,6 +164,7 @@ public sealed class EscapeManager : Behaviour
         }
         if (!found && position_id < stages.Length && StageBase is not null)
         {
+            _preparer?.Done(stages[position_id]);
             var room = Engine.TryInstantiate(stages[position_id], StageBase);
             if (room is not null) stageObjs.Add(room);
             else Engine.Log.LogError("Missing room template: " + stages[position_id]);
@@ -280,6 +303,7 @@ public sealed class EscapeManager : Behaviour
     {
         var parent = UIParts_Base[id] ?? gameObject;
         var path = UIPartsFolder + UIParts_names[id];
+        _preparer?.Done(path);
         var part = Engine.TryInstantiate(path, parent);
         if (part is null)
         {
@@ -287,6 +311,7 @@ public sealed class EscapeManager : Behaviour
             return null;
         }
         uIObjs.Add(part);
+        EscapeParts.MakePanelsOpaque(part);
         return part;
     }
 

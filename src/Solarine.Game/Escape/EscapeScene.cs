@@ -42,6 +42,7 @@ public static class EscapeScene
     {
         engine.Scenes.Register(Util.SCENE_ESCAPE, Build);
         EscapeParts.Register(engine);
+        EscapeWarmup.StartAfterFirstScene(engine);
     }
 
     public static void Build(Engine engine)
@@ -58,7 +59,7 @@ public static class EscapeScene
         var title = Ui.Label(header, "stage_title", 130, 16, 490, 62, "", 32, Palette.Cream, TextAlign.MiddleCenter);
         title.bold = true;
         title.wrap = false;
-        var tray = Ui.Image(ui, "tray", 0, EscapeLayout.TrayY, 750, EscapeLayout.TrayHeight, TrayPicture, takesInput: true).gameObject;
+        Ui.Image(ui, "tray", 0, EscapeLayout.TrayY, 750, EscapeLayout.TrayHeight, TrayPicture, takesInput: true);
 
         var items = BuildStrip(ui);
         var bar = BuildBar(ui);
@@ -73,7 +74,7 @@ public static class EscapeScene
         hintCaption.outline = Palette.Ink.WithAlpha(0.85f);
 
         var pop = BuildPopup(ui);
-        var itemPop = BuildItemPopup(ui, items);
+        BuildItemPopup(ui, items);
         var tutorials = new GameObject?[5];
         for (var n = 1; n <= 5; n++) tutorials[n - 1] = BuildTutorial(ui, n);
         var cover = BuildCover(ui, stage);
@@ -98,8 +99,6 @@ public static class EscapeScene
         manager.cover = cover;
         manager.hintbtn = hint.gameObject;
         manager.checkDialog = dialogs.Check;
-        _ = tray;
-        _ = itemPop;
     }
 
     private static ItemManager BuildStrip(GameObject ui)
@@ -161,7 +160,10 @@ public static class EscapeScene
         tap.AddComponent<KeyShortcut>().keys = new[] { Key.Space, Key.Enter };
         root.AddComponent<BackKey>().swallowOnly = true;
 
-        var box = Ui.Image(root, "TextBox", 25, EscapeLayout.PopupBoxY, 700, 300, StoryScene.TextBoxPicture).gameObject;
+        var box = Ui.Node(root, "TextBox", 25, EscapeLayout.PopupBoxY, 700, 300);
+        // The story's box lets its backdrop show a little; over a room it is backed, so nothing behind reads through.
+        Ui.Image(box, "backing", 2, 2, 692, 290, null, Palette.Cream).cornerRadius = 16;
+        Ui.Image(box, "boxPicture", 0, 0, 700, 300, StoryScene.TextBoxPicture);
         var line = Ui.Label(box, "TextBox_text", 44, 62, 612, 214, "", StoryScene.LineFontSize, Color.Black);
         line.lineSpacing = 1.15f;
         text._uiText3 = line;
@@ -180,7 +182,7 @@ public static class EscapeScene
         return root;
     }
 
-    private static GameObject BuildItemPopup(GameObject ui, ItemManager items)
+    private static void BuildItemPopup(GameObject ui, ItemManager items)
     {
         var root = Ui.Fill(ui, "itemPopPanel");
         Ui.Cover(root, ScreenParts.PanelDim, ScreenParts.Dim);
@@ -199,7 +201,6 @@ public static class EscapeScene
         items.itemPopupImage = picture.gameObject;
         items.itemPopupTxt = name.gameObject;
         root.SetActive(false);
-        return root;
     }
 
     private static GameObject BuildTutorial(GameObject ui, int n)

@@ -5,8 +5,9 @@ using Solarine.Platform.UI;
 namespace Solarine.Game;
 
 /// <summary>
-/// The feedback form: its text goes to the feedback endpoint as a form post. No time limit; the form stays
-/// usable while a post is in flight, and each answer shows its own message in the form's message box.
+/// The feedback form: its text goes to the feedback endpoint as a form post. No time limit; while a post is in
+/// flight the send button says so and takes no taps (one message, one post), and each answer shows its own
+/// message in the form's message box.
 /// </summary>
 public sealed class ContactView : Behaviour
 {
@@ -15,11 +16,17 @@ public sealed class ContactView : Behaviour
     public const string MSG_EMPTY = "お問い合わせ内容を\n入力してください。";
     public const string MSG_NETWORK_ERROR = "ネットワークエラーです。\nネットワーク環境を\n確認してください。";
     public const string MSG_SENT = "お問い合わせを送信しました。";
+    public const string SendCaption = "送信する";
+    public const string SendingCaption = "送信中…";
 
     /// <summary>The form's own message box (a panel inside the form).</summary>
     public GameObject? OKDialog;
     public TextInput? inputField;
     public Label? OKDialog_txt;
+    public Button? sendButton;
+
+    /// <summary>A post is in flight.</summary>
+    public bool isSending;
 
     /// <summary>1: closing the message box closes the form; anything else closes only the box.</summary>
     public int dialog_id;
@@ -41,6 +48,7 @@ public sealed class ContactView : Behaviour
 
     public void SelectSend()
     {
+        if (isSending) return;
         var text = inputField?.text ?? "";
         if (text == "")
         {
@@ -55,7 +63,17 @@ public sealed class ContactView : Behaviour
             new("device_os", Engine.System.OperatingSystem),
             new("app_version", Engine.System.AppVersion ?? ""),
         };
+        SetSending(true);
         Engine.PostForm(LOCALDOMAIN + GameLinks.FeedbackPath, fields, OnSent);
+    }
+
+    private void SetSending(bool sending)
+    {
+        isSending = sending;
+        if (sendButton is null) return;
+        sendButton.interactable = !sending;
+        if (sendButton.gameObject.FindDeep("caption")?.GetComponent<Label>() is { } caption)
+            caption.text = sending ? SendingCaption : SendCaption;
     }
 
     public void DialogClose()
@@ -67,9 +85,10 @@ public sealed class ContactView : Behaviour
     private void OnSent(HttpFormResult result)
     {
         if (IsDestroyed) return;
+        SetSending(false);
         if (result.IsNetworkError || result.IsHttpError)
         {
-            Engine.Log.Log(result.Error);
+            Engine.Log.LogError("feedback post failed: " + result.Error);
             ShowMessage(2, MSG_NETWORK_ERROR);
         }
         else ShowMessage(1, MSG_SENT);

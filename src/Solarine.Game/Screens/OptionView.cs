@@ -36,7 +36,7 @@ public sealed class OptionView : Behaviour
             7 => GameLinks.StorePage(p, GameLinks.OptionOtherGameIos, GameLinks.OptionOtherGameAndroid),
             _ => null,
         };
-        if (url is not null) Engine.OpenUrl(url);
+        if (url is not null) GameLinks.Open(Engine, url);
     }
 
     protected override void OnEnable() => _keys.Enable(this, OnEscape);

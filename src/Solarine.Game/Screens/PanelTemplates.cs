@@ -21,7 +21,7 @@ public static class PanelTemplates
     public const string OkButton = DialogTemplates.OkPicture;
 
     public const string Credits =
-        "企画・シナリオ・プログラム・絵\nソラリネ制作チーム\n\n" +
+        "企画・シナリオ・プログラム・絵\nソラリネ制作室\n\n" +
         "音楽・効果音\nゲーム内シンセサイザーで生成\n\n" +
         "フォント\nZen Maru Gothic\n(SIL Open Font License 1.1)\n\n" +
         "遊んでくれてありがとう！";
@@ -105,8 +105,8 @@ public static class PanelTemplates
         var message = Ui.Label(panel, "message", 50, 160, w - 100, 190, ShareMessage.ShareText, 30, Palette.Ink, TextAlign.MiddleCenter);
         message.lineSpacing = 1.2f;
         TextFit.Fit(message, 30, 24);
-        ScreenParts.CaptionButton(panel, "OpenWeb1", 80, 390, w - 160, 104, PostButton, "Xでポストする", Palette.Cream, () => view.OpenWeb(1), 34);
-        ScreenParts.CaptionButton(panel, "OpenWeb2", 80, 520, w - 160, 104, LineButton, "LINEで送る", Palette.Cream, () => view.OpenWeb(2), 34);
+        ScreenParts.CaptionButton(panel, "OpenWeb1", 80, 390, w - 160, 104, PostButton, ShareMessage.XCaption, Palette.Cream, () => view.OpenWeb(1), 34);
+        ScreenParts.CaptionButton(panel, "OpenWeb2", 80, 520, w - 160, 104, LineButton, ShareMessage.LineCaption, Palette.Cream, () => view.OpenWeb(2), 34);
         root.SetActive(false);
         return root;
     }
@@ -125,11 +125,16 @@ public static class PanelTemplates
         var box = Ui.Image(panel, "inputField", 50, 236, w - 100, 560, InputBox, takesInput: true).gameObject;
         var input = box.AddComponent<TextInput>();
         input.multiLine = true;
-        input.textComponent = Ui.Label(box, "Text", 28, 24, w - 156, 512, "", 30, Palette.Ink);
+        // The text scrolls inside a clipped window of the box, so long feedback never runs over the send button.
+        var window = Ui.Node(box, "textWindow", 28, 24, w - 156, 512);
+        input.scroll = window.AddComponent<ScrollView>();
+        input.textComponent = Ui.Label(window, "Text", 0, 0, w - 156, 512, "", 30, Palette.Ink);
+        input.scroll.content = input.textComponent.gameObject;
         input.placeholder = Ui.Label(box, "Placeholder", 28, 24, w - 156, 512, "ここをタップして入力してください", 30, Palette.Ink.WithAlpha(0.4f));
         view.inputField = input;
 
-        ScreenParts.CaptionButton(panel, "SelectSend", (w - 360) / 2, 830, 360, 104, SendButton, "送信する", Palette.Cream, () => { PlayTap(); view.SelectSend(); }, 38);
+        var send = ScreenParts.CaptionButton(panel, "SelectSend", (w - 360) / 2, 830, 360, 104, SendButton, ContactView.SendCaption, Palette.Cream, () => { PlayTap(); view.SelectSend(); }, 38);
+        view.sendButton = send;
 
         var message = Ui.Fill(root, "OKDialog");
         Ui.Cover(message, ScreenParts.PanelDim, ScreenParts.Dim);

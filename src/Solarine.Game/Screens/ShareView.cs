@@ -21,7 +21,7 @@ public sealed class ShareView : Behaviour
     public void OpenWeb(int v)
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        if (ShareMessage.ShareUrl(v) is { } url) Engine.OpenUrl(url);
+        if (ShareMessage.ShareUrl(v) is { } url) GameLinks.Open(Engine, url);
     }
 
     protected override void OnEnable() => _keys.Enable(this, CloseSns);

@@ -1,4 +1,5 @@
 using Solarine.Platform.Scenes;
+using Solarine.Platform.Storage;
 using Solarine.Platform.UI;
 
 namespace Solarine.Game;
@@ -14,7 +15,7 @@ public sealed class TitleManager : Behaviour
     public const string NEW_LINE_STRING = "\n";
     public const string CAUTION_STATEMENT_FIRST = "ここに内容をお願い致します\n";
     public const string CAUTION_STATEMENT = "---------以下の内容はそのままで---------\n";
-    public const string MAIL_ADRESS = GameLinks.FeedbackMail;
+    public static string MAIL_ADRESS => GameLinks.FeedbackMail;
 
     public GameObject? contactView;
     public GameObject? optionView;
@@ -49,6 +50,18 @@ public sealed class TitleManager : Behaviour
             isKagi = true;
             checkDialog?.Show(DialogTexts.ReviewRequest, 4);
         }
+        else ShowStoreNotice();
+    }
+
+    /// <summary>The store the notice was shown for: the player hears it once a run, on the first title.</summary>
+    private static IPreferenceStore? _noticeShownFor;
+
+    private void ShowStoreNotice()
+    {
+        var store = Engine.Prefs.Store;
+        if (_noticeShownFor == store || DialogTexts.StoreNotice(store.Notice) is not { } text) return;
+        _noticeShownFor = store;
+        okDialog?.Show(text);
     }
 
     protected override void OnEnable()
@@ -95,7 +108,7 @@ public sealed class TitleManager : Behaviour
         {
             case 4:
             case 5:
-                Engine.OpenUrl(GameLinks.ReviewPage(Engine.System.PlatformCode));
+                GameLinks.Open(Engine, GameLinks.ReviewPage(Engine.System.PlatformCode));
                 break;
             case 3:
                 Engine.Prefs.DeleteAll();
@@ -162,7 +175,7 @@ public sealed class TitleManager : Behaviour
         OpenMailer();
     }
 
-    public void OpenMailer() => Engine.OpenUrl(MailAddress());
+    public void OpenMailer() => GameLinks.Open(Engine, MailAddress());
 
     public string MailAddress()
     {
@@ -187,7 +200,7 @@ public sealed class TitleManager : Behaviour
             11 => GameLinks.MakerXAccount,
             _ => null,
         };
-        if (url is not null) Engine.OpenUrl(url);
+        if (url is not null) GameLinks.Open(Engine, url);
     }
 
     private void Leave() => ScreenParts.ShowCover(cover);

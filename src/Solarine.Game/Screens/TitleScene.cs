@@ -40,8 +40,9 @@ public static class TitleScene
         manager.first = first;
 
         var second = Ui.Node(canvas, "second", 0, 0, 750, 1334);
-        ScreenParts.CaptionButton(second, "SelectContinue", 145, 540, 460, 120, StartButton, "つづきから", Palette.Cream, manager.SelectContinue, 44);
-        ScreenParts.CaptionButton(second, "SelectNewGame", 145, 684, 460, 120, ContinueButton, "はじめから", Palette.Cream, manager.SelectNewGame, 44);
+        // Below the cup sign under the gable, above the icon row.
+        ScreenParts.CaptionButton(second, "SelectContinue", 145, 582, 460, 120, StartButton, "つづきから", Palette.Cream, manager.SelectContinue, 44);
+        ScreenParts.CaptionButton(second, "SelectNewGame", 145, 716, 460, 120, ContinueButton, "はじめから", Palette.Cream, manager.SelectNewGame, 44);
         manager.second = second;
 
         var contact = engine.Instantiate(ContactView.TemplatePath, canvas);
@@ -64,8 +65,8 @@ public static class TitleScene
             x += iconSize + gap;
         }
 
-        ScreenParts.CaptionButton(canvas, "OpenWeb1", 70, 1022, 295, 84, PostButton, "Xでシェア", Palette.Cream, () => manager.OpenWeb(1), 30);
-        ScreenParts.CaptionButton(canvas, "OpenWeb2", 385, 1022, 295, 84, LineButton, "LINEで送る", Palette.Cream, () => manager.OpenWeb(2), 30);
+        ScreenParts.CaptionButton(canvas, "OpenWeb1", 70, 1022, 295, 84, PostButton, ShareMessage.XCaption, Palette.Cream, () => manager.OpenWeb(1), 30);
+        ScreenParts.CaptionButton(canvas, "OpenWeb2", 385, 1022, 295, 84, LineButton, ShareMessage.LineCaption, Palette.Cream, () => manager.OpenWeb(2), 30);
 
         var others = Ui.Image(canvas, "otherGames", 40, 1128, 670, 180, OtherGamesPlate).gameObject;
         var header = Ui.Label(others, "heading", 0, 8, 670, 36, "ほかのゲームもどうぞ", 24, Palette.Cream, TextAlign.MiddleCenter);

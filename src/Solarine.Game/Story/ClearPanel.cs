@@ -15,7 +15,6 @@ public static class ClearPanel
     public const string PanelPicture = "Story/clear_panel";
     public const string NextPicture = "Story/clear_button_next";
     public const string SelectPicture = "Story/clear_button_select";
-    public const string SharePicture = "Story/clear_button_share";
 
     public static void Register(Engine engine)
     {
@@ -39,10 +38,11 @@ public static class ClearPanel
         view.selectBtn = ChoiceButton(panel, "selectBtn", "SelectStage", 384, SelectPicture, "ステージ選択へ", Palette.Teal, view.SelectStage, Key.Escape);
 
         Ui.Label(panel, "shareCaption", 0, 514, 600, 40, "この物語をシェアする", 24, Palette.Ink, TextAlign.MiddleCenter);
-        var x = Ui.Button(panel, "OpenWeb1", 96, 566, 196, 80, SharePicture, () => view.OpenWeb(1));
-        StoryScene.ButtonLabel(x.gameObject, "Xでシェア", 26, Palette.Cream);
-        var line = Ui.Button(panel, "OpenWeb2", 308, 566, 196, 80, SharePicture, () => view.OpenWeb(2));
-        StoryScene.ButtonLabel(line.gameObject, "LINEで送る", 26, Palette.Cream);
+        // The title's share plates (dark X, green LINE), at their own proportions.
+        var x = Ui.Button(panel, "OpenWeb1", 44, 566, 250, 71, TitleScene.PostButton, () => view.OpenWeb(1));
+        StoryScene.ButtonLabel(x.gameObject, ShareMessage.XCaption, 26, Palette.Cream);
+        var line = Ui.Button(panel, "OpenWeb2", 306, 566, 250, 71, TitleScene.LineButton, () => view.OpenWeb(2));
+        StoryScene.ButtonLabel(line.gameObject, ShareMessage.LineCaption, 26, Palette.Cream);
 
         // Up, unseen, from the choice until the scene changes: nothing else on the panel takes a tap meanwhile.
         var cover = Ui.Cover(root, "cover", Color.Black.WithAlpha(0));

@@ -53,7 +53,7 @@ public sealed class ClearView : Behaviour
     public void OpenWeb(int v)
     {
         SoundControl.Instance.playSE(SEConst.tap, false);
-        if (ShareMessage.ShareUrl(v) is { } url) Engine.OpenUrl(url);
+        if (ShareMessage.ShareUrl(v) is { } url) GameLinks.Open(Engine, url);
     }
 
     public void HideNext() => nextBtn.SetActive(false);

@@ -71,11 +71,11 @@ public static partial class Util
     {
         var s = new StoryScript(STORY_ST01_END01);
         s.Fade(1.5f).Picture("s_bg").Narr("気がつくと、そこはいつものソラリネのカウンターだった。");
-        s.Line(Lisa, 1, "c01_01", "c02_01", "「おかえりなさい！　……蒼さん、大丈夫ですか？」");
+        s.Line(Lisa, 1, "c01_01", "c02_01", "「おかえりなさい！　……蒼くん、大丈夫ですか？」");
         s.Line(Ao, 1, "c01_01", "c03_01", "「……ばあちゃん、怒ってなかった。」");
         s.Line(Ao, 1, "c01_01", "c03_01", "「あの年の手紙も、ちゃんと用意してあったんだ。俺が見つける前に、帰っちゃっただけで。」");
         s.Line(Kaname, 0, "c01_01", "c03_01", "「みかんの汁で書く、秘密の手紙。おばあさまとの遊びだったんですね。」");
-        s.Line(Ao, 1, "c01_01", "c03_01", "「毎年、ばあちゃんが家のどこかに隠して、俺が探して、線香であぶって読むんです。」");
+        s.Line(Ao, 1, "c01_01", "c03_01", "「毎年、ばあちゃんが家のどこかに隠して、俺が探して、蚊取り線香の火であぶって読むんです。」");
         s.Line(Ao, 1, "c01_03", "c03_01", "「『来年の夏も待っとるよ。寂しゅうなったら、電話しておいで』って。」");
         s.Line(Ao, 1, "c01_03", "c03_01", "「……電話を待ってたのは、ばあちゃんのほうだったんだな。」");
         s.Line(Kaname, 0, "c01_02", "c03_01", "「あの秋のお電話も、きっと、蒼さんの声が聞きたかっただけなんだと思います。」");
@@ -89,15 +89,15 @@ public static partial class Util
         return s.Build();
     }
 
-    // Four years later. No icons: he is older than his portrait.
+    // Four years later. No icons: he is older than his portrait; and unnamed until the last line says who he is.
     private static StoryData StorySt01End02()
     {
         var s = new StoryScript(STORY_ST01_END02);
         s.Fade(0.5f).Picture("s_07").Narr("——四年後。サイレンを鳴らして、一台の救急車が夜の町を走る。", ACTION_STAGE_ENDING);
-        s.Line(Ao, 1, "", "", "「救急隊です！　聞こえますか、わかりますか！」");
+        s.Line(Unknown, 1, "", "", "「救急隊です！　聞こえますか、わかりますか！」");
         s.Narr("古い家の居間で、おばあさんが受話器を握ったまま、うずくまっていた。");
         s.Line(Voice, 0, "", "", "「……来て、くれたんやねえ……。」");
-        s.Line(Ao, 1, "", "", "「来ますよ。呼んでくれたら、必ず。……もう大丈夫です。」");
+        s.Line(Unknown, 1, "", "", "「来ますよ。呼んでくれたら、必ず。……もう大丈夫です。」");
         s.Narr("蒼、二十二歳。救急救命士になって、初めての夏だった。");
         return s.Build();
     }

@@ -117,9 +117,9 @@ public static partial class Util
         s.Line(Lisa, 1, "c01_01", "c02_01", "「泣き疲れちゃったんですね。」");
         s.Line(Kaname, 0, "c01_01", "c02_01", "「毛布を持ってきてもらえますか。風邪をひかないように。」");
         s.Narr("そのとき、扉の鈴がけたたましく鳴った。", ACTION_ENTER);
-        s.Picture("s_11").Line(Voice, 0, "", "", "「こはる！　病院から電話があったの、パパが……！」", ACTION_STAGE_ENDING);
+        s.Line(Voice, 0, "", "", "「こはる！　病院から電話があったの、パパが……！」", ACTION_STAGE_ENDING);
         s.Narr("駆けこんできたのは、こはるさんのお母さんだった。肩で息をして、言葉が続かない。");
-        s.Picture("s_bg").Line(Koharu, 1, "c01_02", "c06_01", "「……ママ？　パパ、どうしたの？」");
+        s.Line(Koharu, 1, "c01_02", "c06_01", "「……ママ？　パパ、どうしたの？」");
         s.Line(Voice, 0, "", "", "「パパがね……目を、開けたの。」");
         s.Line(Voice, 0, "", "", "「それでね、いちばん最初に、『こはる』って呼んだんだって。」");
         s.Line(Koharu, 1, "c01_04", "c06_03", "「……パパ！」");

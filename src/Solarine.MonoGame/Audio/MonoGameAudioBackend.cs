@@ -7,17 +7,25 @@ using Solarine.Platform.Audio;
 namespace Solarine.MonoGame.Audio;
 
 /// <summary>
-/// Sound out through MonoGame's sound effects: each clip becomes one 16-bit sound effect (made once, kept with
-/// the clip), each voice one instance. The device opens in the background (the host starts it once the first
-/// frame is up, or the first sound does); when it cannot open (no sound hardware, or anything else), the
-/// engine switches to the silent backend with one log line and the game plays on.
+/// Sound out through MonoGame's sound effects: each clip becomes one 16-bit sound effect (made once in the
+/// background, kept with the clip), each voice one instance. Nothing here waits on the frame thread: the device
+/// opens in the background (the host starts it once the first frame is up, or the first sound does), and a voice
+/// asked to play before its clip's sound effect is made keeps time silently and starts sounding when it is. When
+/// the device cannot open (no sound hardware, or anything else), the engine switches to the silent backend with
+/// one log line and the game plays on.
 /// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
     private readonly Engine _engine;
     private readonly object _openLock = new();
     private Task<string?>? _opening;
-    private readonly ConditionalWeakTable<AudioClip, SoundEffect> _effects = new();
+    private readonly ConditionalWeakTable<AudioClip, Task<SoundEffect?>> _effects = new();
+
+    /// <summary>Voices using each clip; a track's sound effect is let go as soon as none does.</summary>
+    private readonly Dictionary<AudioClip, int> _users = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Clips at least this big (a track, not an effect) give their device memory back when no voice uses them.</summary>
+    private const long ReleasedFromBytes = 1 << 20;
     private readonly SilentAudioBackend _silent;
     private bool _reported;
 
@@ -65,10 +73,13 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
     public IAudioVoice CreateVoice()
     {
-        var failure = StartOpening().Result;
-        if (failure is null) return new Voice(this);
-        ReportSilence(failure);
-        return _silent.CreateVoice();
+        var opening = StartOpening();
+        if (opening is { IsCompleted: true, Result: { } failure })
+        {
+            ReportSilence(failure);
+            return _silent.CreateVoice();
+        }
+        return new Voice(this);
     }
 
     private void ReportSilence(string reason)
@@ -79,14 +90,33 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         _engine.ReplaceAudio(_silent);
     }
 
-    private SoundEffect EffectFor(AudioClip clip) =>
-        _effects.GetValue(clip, c => new SoundEffect(Pcm16.FromClip(c), c.SampleRate,
-            c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
+    /// <summary>The clip's sound effect, made once off the frame thread (none when the device is not there).</summary>
+    private Task<SoundEffect?> EffectFor(AudioClip clip) =>
+        _effects.GetValue(clip, c => StartOpening().ContinueWith(opened => opened.Result is null
+            ? new SoundEffect(Pcm16.FromClip(c), c.SampleRate, c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono)
+            : null, TaskScheduler.Default));
+
+    private void Use(AudioClip clip) => _users[clip] = _users.GetValueOrDefault(clip) + 1;
+
+    private void LetGo(AudioClip clip)
+    {
+        var left = _users.GetValueOrDefault(clip) - 1;
+        if (left > 0)
+        {
+            _users[clip] = left;
+            return;
+        }
+        _users.Remove(clip);
+        if (clip.ByteCount < ReleasedFromBytes || !_effects.TryGetValue(clip, out var effect)) return;
+        _effects.Remove(clip);
+        effect.ContinueWith(made => { if (made.IsCompletedSuccessfully) made.Result?.Dispose(); }, TaskScheduler.Default);
+    }
 
     public void Dispose()
     {
         if (_opening is not { IsCompleted: true, Result: null }) return;
-        foreach (var (_, effect) in _effects) effect.Dispose();
+        foreach (var (_, effect) in _effects)
+            if (effect.IsCompletedSuccessfully) effect.Result?.Dispose();
     }
 
     /// <summary>
@@ -103,6 +133,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         private long? _pausedAt;
         private bool _silentPlay;
         private float _volume;
+        private int _plays;
 
         public Voice(MonoGameAudioBackend backend) => _backend = backend;
 
@@ -119,18 +150,36 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         public void Play(AudioClip clip, float volume, bool loop)
         {
             Release();
+            if (_clip is not null) _backend.LetGo(_clip);
+            _backend.Use(clip);
             _clip = clip;
             _loop = loop;
             _volume = Math.Clamp(volume, 0f, 1f);
             _pausedAt = null;
             _silentPlay = false;
             _startedAt = Stopwatch.GetTimestamp();
+            var play = ++_plays;
+            var effect = _backend.EffectFor(clip);
+            if (effect.IsCompleted) Sound(effect, play);
+            // Until its sound effect is made the voice keeps time; it sounds from then on, unless played again or stopped meanwhile.
+            else effect.ContinueWith(made => _backend._engine.RunOnMainThread(() => Sound(made, play)), TaskScheduler.Default);
+        }
+
+        private void Sound(Task<SoundEffect?> made, int play)
+        {
+            if (play != _plays || _clip is not { } clip) return;
             try
             {
-                var instance = _backend.EffectFor(clip).CreateInstance();
-                instance.IsLooped = loop;
+                if (made.GetAwaiter().GetResult() is not { } effect)
+                {
+                    _silentPlay = true;
+                    return;
+                }
+                var instance = effect.CreateInstance();
+                instance.IsLooped = _loop;
                 instance.Volume = _volume;
-                instance.Play();
+                if (_pausedAt is null) instance.Play();
+                else _pendingStart = true;
                 _instance = instance;
             }
             catch (Exception e)
@@ -140,9 +189,14 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             }
         }
 
+        /// <summary>The instance was made while paused and has not started yet.</summary>
+        private bool _pendingStart;
+
         public void Stop()
         {
+            _plays++;
             Release();
+            if (_clip is not null) _backend.LetGo(_clip);
             _clip = null;
             _pausedAt = null;
             _silentPlay = false;
@@ -160,7 +214,13 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             if (_pausedAt is not { } p) return;
             _startedAt += Stopwatch.GetTimestamp() - p;
             _pausedAt = null;
-            if (_instance is not null) Try(_instance.Resume);
+            if (_instance is null) return;
+            if (_pendingStart)
+            {
+                _pendingStart = false;
+                Try(_instance.Play);
+            }
+            else Try(_instance.Resume);
         }
 
         private double Elapsed => Stopwatch.GetElapsedTime(_startedAt, _pausedAt ?? Stopwatch.GetTimestamp()).TotalSeconds;
@@ -170,7 +230,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             get
             {
                 if (_clip is null || _pausedAt is not null) return false;
-                if (_silentPlay || _instance is null) return _loop || Elapsed < _clip.Length;
+                if (_silentPlay || _instance is null || _pendingStart) return _loop || Elapsed < _clip.Length;
                 try { return _instance.State == SoundState.Playing; }
                 catch (ObjectDisposedException) { return false; }
             }
@@ -191,6 +251,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
         private void Release()
         {
+            _pendingStart = false;
             if (_instance is null) return;
             var instance = _instance;
             _instance = null;

@@ -67,6 +67,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private long _lastPresent;
     private bool _sizeChanged;
     private bool _firstFramePresented;
+    private bool _picturesShown;
     private long _nextTick;
     private ulong _shownSignature;
     private ulong _nextSignature;
@@ -87,7 +88,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _fontFiles = fonts;
         _afterFirstFrame = afterFirstFrame;
 
-        var (width, height) = WindowSize.Bound(options.Width, options.Height, DisplaySize(), errors);
+        var (width, height) = WindowSize.Bound(options.Width, options.Height, errors);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -113,6 +114,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
+        if (_bench.PrintTimings) _errors.WriteLine($"timing window-open-ms {ProcessClock.MillisecondsSinceStart():F0}");
         try
         {
             _engine = _engineBuilding.GetAwaiter().GetResult();
@@ -126,7 +128,11 @@ internal sealed class GameWindowHost : Game, IScriptHost
         }
         // The engine was built for the size asked for; the window may have been given another.
         SyncScreen();
-        _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError) { HoldStarts = true };
+        _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError)
+        {
+            HoldStarts = true,
+            FirstScreen = new FirstScreenRasters(FirstScreenRasters.DefaultDirectory()),
+        };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
         if (_bench.FailDrawOnceAt is { } name) _renderer.FailOnceAt(name);
         _tap = SdlEventTap.TryInstall(out var tapProblem);
@@ -134,6 +140,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _input = new WindowInput(Window, _tap, ToggleFullScreen);
         if (_script is not null) _runner = new ScriptRunner(_engine, _script, this, _errors);
         _clock.Start();
+        if (_bench.PrintTimings) _errors.WriteLine($"timing initialized-ms {ProcessClock.MillisecondsSinceStart():F0}");
     }
 
     private Texture2D Upload(RasterImage image)
@@ -204,6 +211,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         }
         base.Draw(gameTime);
         _drawn = Stopwatch.GetTimestamp();
+        if (!_firstFramePresented && _bench.PrintTimings) _errors.WriteLine($"timing first-draw-ms {ProcessClock.MillisecondsSinceStart():F0} (update {Stopwatch.GetElapsedTime(_frameStarted, _drawn).TotalMilliseconds:F0} ms before)");
     }
 
     protected override void EndDraw()
@@ -217,6 +225,12 @@ internal sealed class GameWindowHost : Game, IScriptHost
                 Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime);
         }
         _lastPresent = presented;
+        if (!_picturesShown && _renderer?.Pictures is { Exact: > 0, Waiting: 0 })
+        {
+            // The first screen's pictures (the splash logo) are all on screen as drawn.
+            _picturesShown = true;
+            if (_bench.PrintTimings) _errors.WriteLine($"timing pictures-shown-ms {ProcessClock.MillisecondsSinceStart():F0}");
+        }
         if (!_firstFramePresented)
         {
             _firstFramePresented = true;
@@ -323,19 +337,6 @@ internal sealed class GameWindowHost : Game, IScriptHost
         return bounds.Width > 0 && bounds.Height > 0 && (bounds.Width, bounds.Height) != BackBuffer;
     }
 
-    private static (int W, int H)? DisplaySize()
-    {
-        try
-        {
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            return mode.Width > 0 && mode.Height > 0 ? (mode.Width, mode.Height) : null;
-        }
-        catch (Exception)
-        {
-            return null;
-        }
-    }
-
     /// <summary>After the user (or the window manager) resized the window, size the back buffer to match.</summary>
     private void FollowWindowSize()
     {
@@ -365,7 +366,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     public void Resize(int width, int height)
     {
         if (_graphics.IsFullScreen) ToggleFullScreen();
-        (width, height) = WindowSize.Bound(width, height, DisplaySize(), _errors);
+        (width, height) = WindowSize.Bound(width, height, _errors);
         _graphics.PreferredBackBufferWidth = width;
         _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
@@ -427,7 +428,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_bench.PrintTimings)
         {
             var gc = GC.GetGCMemoryInfo();
-            _errors.WriteLine($"timing managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} committed-mb {gc.TotalCommittedBytes / 1048576.0:F1} textures-mb {(_pictures?.TextureBytes ?? 0) / 1048576.0:F1}");
+            _errors.WriteLine($"timing managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} committed-mb {gc.TotalCommittedBytes / 1048576.0:F1} allocated-mb {GC.GetTotalAllocatedBytes() / 1048576.0:F0} collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} textures-mb {(_pictures?.TextureBytes ?? 0) / 1048576.0:F1}");
         }
         if (_stats is not null && _bench.FrameStatsFile is not null)
         {

@@ -3,24 +3,23 @@ using System.Globalization;
 namespace Solarine.MonoGame.Hosting;
 
 /// <summary>
-/// Keeps an asked-for window size inside the display: a window larger than the screen cannot be seen whole, and
-/// past the GPU's largest texture it cannot be drawn at all. The shape is kept and the change is said once.
+/// Keeps an asked-for window size drawable: past the largest texture every GPU of the HiDef profile takes, the
+/// back buffer, the screenshots and the pictures drawn for it fail or eat gigabytes. The shape is kept and the
+/// change is said once. A window may be larger than the display (the player may want to move it).
 /// </summary>
 internal static class WindowSize
 {
-    /// <summary>Largest side whatever the display says (the smallest maximum texture side GL drivers report today).</summary>
-    public const int MaxSide = 8192;
+    public const int MaxSide = 4096;
 
-    public static (int W, int H) Bound(int width, int height, (int W, int H)? display, TextWriter log)
+    public static (int W, int H) Bound(int width, int height, TextWriter log)
     {
-        var (maxW, maxH) = display is { } d ? (Math.Min(d.W, MaxSide), Math.Min(d.H, MaxSide)) : (MaxSide, MaxSide);
         width = Math.Max(1, width);
         height = Math.Max(1, height);
-        if (width <= maxW && height <= maxH) return (width, height);
-        var scale = Math.Min((double)maxW / width, (double)maxH / height);
+        if (width <= MaxSide && height <= MaxSide) return (width, height);
+        var scale = Math.Min((double)MaxSide / width, (double)MaxSide / height);
         var bounded = (Math.Max(1, (int)Math.Floor(width * scale)), Math.Max(1, (int)Math.Floor(height * scale)));
         log.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Solarine: a {width}x{height} window does not fit the display ({maxW}x{maxH}); using {bounded.Item1}x{bounded.Item2}."));
+            $"Solarine: a {width}x{height} window is larger than can be drawn ({MaxSide} pixels a side at most); using {bounded.Item1}x{bounded.Item2}."));
         return bounded;
     }
 }

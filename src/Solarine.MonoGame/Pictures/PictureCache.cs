@@ -39,6 +39,12 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
         _scheduler = scheduler ?? new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, 3)).ConcurrentScheduler;
     }
 
+    /// <summary>
+    /// Rasters of the first screen kept from the last run: while starts are held (before the first frame is on
+    /// screen) a picture found there is drawn at once, and one made while held is kept there for the next run.
+    /// </summary>
+    public FirstScreenRasters? FirstScreen { get; set; }
+
     /// <summary>Bytes of texture memory held; above this, pictures not drawn this frame are dropped first.</summary>
     public long TextureBudgetBytes { get; set; } = 384L * 1024 * 1024;
 
@@ -158,8 +164,17 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
         _entries[key] = entry;
         if (!_byFile.TryGetValue(key.File, out var list)) _byFile[key.File] = list = new List<Entry>();
         list.Add(entry);
-        if (_holding) _held.Add(entry);
-        else Launch(entry);
+        if (!_holding) Launch(entry);
+        else if (FirstScreen?.TryRead(key.File, key.Width, key.Height) is { } kept)
+        {
+            entry.Image = kept;
+            Complete(entry);
+        }
+        else
+        {
+            entry.KeepForNextRun = FirstScreen is not null;
+            _held.Add(entry);
+        }
         return entry;
     }
 
@@ -169,7 +184,12 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
         var key = entry.Key;
         entry.Task = Task.Factory.StartNew(() =>
         {
-            try { entry.Image = _rasterize(key.File, key.Width, key.Height); }
+            try
+            {
+                var image = _rasterize(key.File, key.Width, key.Height);
+                if (entry.KeepForNextRun) FirstScreen?.Keep(key.File, image);
+                entry.Image = image;
+            }
             catch (Exception e) { entry.Error = e.Message; }
             _finished.Enqueue(entry);
         }, CancellationToken.None, TaskCreationOptions.None, _scheduler);
@@ -247,6 +267,7 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
         public volatile string? Error;
         public TTexture? Texture;
         public bool Failed;
+        public bool KeepForNextRun;
         public long Bytes;
         public double LastUsed;
     }

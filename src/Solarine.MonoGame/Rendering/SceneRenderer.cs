@@ -40,6 +40,9 @@ internal sealed class SceneRenderer : IDisposable
         _masks = new ShapeMasks(device);
     }
 
+    /// <summary>Pictures of the last frame drawn at their exact size, and those drawn with a stand-in or not at all yet.</summary>
+    public (int Exact, int Waiting) Pictures { get; private set; }
+
     /// <summary>Set once the font is loaded; labels are not drawn before.</summary>
     public TextPainter? Text
     {
@@ -56,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         _now = now;
         _wait = waitForPictures;
         _hashing = false;
+        Pictures = (0, 0);
         _focused = engine.Input.FocusedInput is { isActiveAndEnabled: true } f ? f : null;
         _text?.BeginFrame(steady: waitForPictures);
         DrawOrder.CollectActiveRoots(engine, _roots);
@@ -89,6 +93,8 @@ internal sealed class SceneRenderer : IDisposable
         _signature.Add(Backdrop(_roots));
         try { WalkRoots(width, height); }
         finally { _hashing = false; }
+        // Looked at every tick, drawn or not: the pictures the game wants ready are asked for here.
+        Prepare(engine, width, height);
         return _signature.Value;
     }
 
@@ -108,6 +114,45 @@ internal sealed class SceneRenderer : IDisposable
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             Walk(root, m, 1f, clip);
         }
+    }
+
+    /// <summary>Asks for the pictures of the subtrees the game wants ready (shown or not) at the size they will be drawn.</summary>
+    private void Prepare(Engine engine, int width, int height)
+    {
+        foreach (var root in engine.Resources.PicturesToPrepare)
+        {
+            var top = root;
+            while (top.Parent is not null) top = top.Parent;
+            var viewport = ViewportOf(top, width, height);
+            var toScreen = NMatrix.CreateScale(viewport.Scale) * NMatrix.CreateTranslation(viewport.OffsetX, viewport.OffsetY);
+            PrepareWalk(root, root.WorldMatrix * toScreen);
+        }
+    }
+
+    private void PrepareWalk(GameObject go, NMatrix m)
+    {
+        foreach (var c in go.Components)
+            if (c is Image { sprite: { } sprite } image && PictureQuad(image, sprite, m) is { } q)
+            {
+                var (pw, ph) = ClampSize(q.PixelSize);
+                _pictures.Get(sprite.FilePath, pw, ph);
+            }
+        foreach (var child in go.Children)
+            if (!child.IsDestroyed) PrepareWalk(child, child.LocalMatrix * m);
+    }
+
+    /// <summary>Where an image's picture lands on the screen (fitted when it keeps its shape); none for an empty rectangle.</summary>
+    private static QuadPlacement? PictureQuad(Image image, Solarine.Platform.Resources.Picture sprite, in NMatrix m)
+    {
+        var size = image.gameObject.Size;
+        if (size.X <= 0 || size.Y <= 0) return null;
+        float x = 0, y = 0, w = size.X, h = size.Y;
+        if (image.preserveAspect && sprite.Width > 0 && sprite.Height > 0)
+        {
+            var fit = MathF.Min(w / sprite.Width, h / sprite.Height);
+            (x, y, w, h) = ((w - sprite.Width * fit) / 2, (h - sprite.Height * fit) / 2, sprite.Width * fit, sprite.Height * fit);
+        }
+        return QuadPlacement.From(m, x, y, w, h);
     }
 
     /// <summary>Where a root's reference canvas lands on a screen of the given size.</summary>
@@ -179,16 +224,13 @@ internal sealed class SceneRenderer : IDisposable
         var sprite = image.sprite;
         if (sprite is not null)
         {
-            float x = 0, y = 0, w = size.X, h = size.Y;
-            if (image.preserveAspect && sprite.Width > 0 && sprite.Height > 0)
-            {
-                var fit = MathF.Min(w / sprite.Width, h / sprite.Height);
-                (x, y, w, h) = ((w - sprite.Width * fit) / 2, (h - sprite.Height * fit) / 2, sprite.Width * fit, sprite.Height * fit);
-            }
-            var q = QuadPlacement.From(m, x, y, w, h);
+            var q = PictureQuad(image, sprite, m)!.Value;
             if (!_batch.IsVisible(q)) return;
             var (pw, ph) = ClampSize(q.PixelSize);
             var texture = _pictures.Get(sprite.FilePath, pw, ph, _wait);
+            Pictures = texture is not null && texture.Width == pw && texture.Height == ph
+                ? (Pictures.Exact + 1, Pictures.Waiting)
+                : (Pictures.Exact, Pictures.Waiting + 1);
             if (texture is not null) _batch.Draw(texture, texture.Bounds, q, tint);
             return;
         }

@@ -17,9 +17,6 @@ public sealed class FaultLog
     /// <summary>Every fault caught so far, repeats included.</summary>
     public long Count { get; private set; }
 
-    /// <summary>Raised for every fault caught, repeats included (after the error line when there is one).</summary>
-    public event Action<string>? Caught;
-
     /// <param name="what">The call that threw ("Update", "tap handler", "scene builder" …).</param>
     /// <param name="where">The object it belongs to, as a path with the component's type, or null.</param>
     /// <param name="identity">What makes repeats the same fault (the component or object); null never repeats.</param>
@@ -33,7 +30,6 @@ public sealed class FaultLog
             _log.LogError(text);
             _log.Log(e.ToString());
         }
-        Caught?.Invoke(text);
     }
 
     private static string TopFrame(Exception e)

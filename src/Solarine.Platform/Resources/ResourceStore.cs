@@ -1,5 +1,6 @@
 using Solarine.Platform.Audio;
 using Solarine.Platform.Diagnostics;
+using Solarine.Platform.Scenes;
 
 namespace Solarine.Platform.Resources;
 
@@ -64,6 +65,30 @@ public sealed class ResourceStore
             if (File.Exists(file)) return file;
         }
         return null;
+    }
+
+    private readonly List<GameObject> _prepare = new();
+
+    /// <summary>
+    /// Asks for the pictures of a subtree, shown or not, to be made ready for drawing at the size they will be
+    /// drawn, so they are there in the first frame they show. Asked again every frame until the subtree is
+    /// destroyed or <see cref="StopPreparing"/> is called, so a prepared picture is kept while it waits.
+    /// </summary>
+    public void PreparePictures(GameObject root)
+    {
+        if (!_prepare.Contains(root)) _prepare.Add(root);
+    }
+
+    public void StopPreparing(GameObject root) => _prepare.Remove(root);
+
+    /// <summary>The subtrees whose pictures are being prepared (destroyed ones dropped).</summary>
+    public IReadOnlyList<GameObject> PicturesToPrepare
+    {
+        get
+        {
+            _prepare.RemoveAll(g => g.IsDestroyed);
+            return _prepare;
+        }
     }
 
     /// <summary>The clip when it is there; none while it is still being made (ask again later) or when there is no such clip.</summary>

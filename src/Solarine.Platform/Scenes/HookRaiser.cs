@@ -13,6 +13,12 @@ public sealed class HookRaiser
     public void Raise(Action? hook)
     {
         if (hook is null) return;
+        if (hook.HasSingleTarget)
+        {
+            try { hook(); }
+            catch (Exception e) { Fault(hook, e); }
+            return;
+        }
         foreach (var h in hook.GetInvocationList())
         {
             try { ((Action)h)(); }
@@ -23,6 +29,12 @@ public sealed class HookRaiser
     public void Raise<T>(Action<T>? hook, T arg)
     {
         if (hook is null) return;
+        if (hook.HasSingleTarget)
+        {
+            try { hook(arg); }
+            catch (Exception e) { Fault(hook, e); }
+            return;
+        }
         foreach (var h in hook.GetInvocationList())
         {
             try { ((Action<T>)h)(arg); }
@@ -33,6 +45,12 @@ public sealed class HookRaiser
     public void Raise<T1, T2>(Action<T1, T2>? hook, T1 arg1, T2 arg2)
     {
         if (hook is null) return;
+        if (hook.HasSingleTarget)
+        {
+            try { hook(arg1, arg2); }
+            catch (Exception e) { Fault(hook, e); }
+            return;
+        }
         foreach (var h in hook.GetInvocationList())
         {
             try { ((Action<T1, T2>)h)(arg1, arg2); }

@@ -3,6 +3,9 @@ namespace Solarine.Platform.Scripting;
 /// <summary>One line of a script: the command word, its first argument and the rest of the line.</summary>
 public sealed record ScriptCommand(int LineNumber, string Word, string Rest)
 {
+    /// <summary>The rest of the line exactly as written (whitespace kept), for commands that take text.</summary>
+    public string Text { get; init; } = Rest;
+
     /// <summary>Parses a script; blank lines and lines starting with # are skipped.</summary>
     public static List<ScriptCommand> Parse(IEnumerable<string> lines)
     {
@@ -16,7 +19,10 @@ public sealed record ScriptCommand(int LineNumber, string Word, string Rest)
             var space = line.IndexOfAny(new[] { ' ', '\t' });
             var word = space < 0 ? line : line[..space];
             var rest = space < 0 ? "" : line[(space + 1)..].Trim();
-            list.Add(new ScriptCommand(n, word, rest));
+            // Only the one separator after the word goes; a line end's carriage return is no text.
+            var started = raw.TrimStart();
+            var text = space < 0 ? "" : started[(space + 1)..].TrimEnd('\r', '\n');
+            list.Add(new ScriptCommand(n, word, rest) { Text = text });
         }
         return list;
     }

@@ -143,7 +143,7 @@ public sealed class ScriptRunner : IDisposable
                 return null;
             }
             case "type":
-                _engine.Input.TextTyped(Unescape(cmd.Rest));
+                _engine.Input.TextTyped(Unescape(cmd.Text));
                 yields = true;
                 return null;
             case "key":

@@ -6,4 +6,14 @@ public interface IPreferenceStore : IDisposable
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
     void DeleteAll();
+
+    /// <summary>What the player should be told about how the store opened, or null when all is well.</summary>
+    StoreNotice? Notice => null;
 }
+
+/// <summary>
+/// The store could not be used as usual. <see cref="Kept"/>: progress from now on is saved. <see cref="Read"/>:
+/// the progress saved before was read. <see cref="SetAsideAs"/>: a damaged file was renamed to this path and a
+/// fresh one started.
+/// </summary>
+public sealed record StoreNotice(bool Kept, bool Read, string? SetAsideAs = null);

@@ -5,8 +5,9 @@ namespace Solarine.Platform.Storage;
 
 /// <summary>
 /// The player's progress in one SQLite file: every write is committed and fsynced before SetInt returns.
-/// A file that is damaged or not ours is moved aside (never deleted) and a fresh one started; when nothing
-/// can be written at all, values live in memory for this session (<see cref="IsPersistent"/> is false).
+/// A file that SQLite finds damaged or that is not ours is moved aside (never deleted) and a fresh one started.
+/// A file that cannot be written (read-only file or folder, a lock, no permission) is never moved: it is read
+/// when it can be, and values live in memory for this session (<see cref="IsPersistent"/> is false).
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
@@ -18,6 +19,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const int ApplicationId = 0x536F6C72; // "Solr"
     private const int SchemaVersion = 1;
 
+    /// <summary>How long to wait for a lock another program holds (a second copy of the game) before giving up.</summary>
+    private const int BusySeconds = 2;
+
     private readonly Dictionary<string, int> _values;
     // Keys whose last write failed: never skip rewriting them, even with an equal value.
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
@@ -27,15 +31,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private readonly SqliteCommand? _deleteAll;
     private bool _disposed;
 
-    private SqlitePreferenceStore(string filePath, Action<string>? logError, OpenedFile? file)
+    private SqlitePreferenceStore(string filePath, Action<string>? logError, OpenedFile? file,
+        Dictionary<string, int>? readValues = null, StoreNotice? notice = null)
     {
         FilePath = filePath;
         _logError = logError;
         _connection = file?.Connection;
         _upsert = file?.Upsert;
         _deleteAll = file?.DeleteAll;
-        _values = file?.Values ?? new Dictionary<string, int>(StringComparer.Ordinal);
+        _values = file?.Values ?? readValues ?? new Dictionary<string, int>(StringComparer.Ordinal);
+        Notice = notice;
     }
+
+    public StoreNotice? Notice { get; }
 
     /// <summary>False when the store could not be kept on disk and holds values for this session only.</summary>
     public bool IsPersistent => _connection is not null;
@@ -74,16 +82,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
             try
             {
-                return new SqlitePreferenceStore(path, logError, OpenedFile.Open(path));
+                return new SqlitePreferenceStore(path, logError, OpenedFile.Open(path), notice: new StoreNotice(true, false, aside));
             }
             catch (Exception freshError)
             {
-                return InMemory(path, logError, $"could not create a fresh progress store {path} ({freshError.Message})");
+                return InMemory(path, logError, $"could not create a fresh progress store {path} ({freshError.Message})",
+                    notice: new StoreNotice(false, false, aside));
             }
         }
         catch (Exception e)
         {
-            return InMemory(path, logError, $"could not open progress store {path} ({e.Message})");
+            // Not damage: the file may be fine, only not writable here. Read what it holds and leave it be.
+            var read = OpenedFile.TryRead(path);
+            return InMemory(path, logError,
+                $"could not open progress store {path} for writing ({e.Message})" + (read is null ? "" : "; read its progress"),
+                read, new StoreNotice(false, read is not null || !File.Exists(path)));
         }
     }
 
@@ -147,21 +160,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _connection?.Dispose();
     }
 
-    private static SqlitePreferenceStore InMemory(string path, Action<string>? logError, string reason)
+    private static SqlitePreferenceStore InMemory(string path, Action<string>? logError, string reason,
+        Dictionary<string, int>? values = null, StoreNotice? notice = null)
     {
         logError?.Invoke($"{reason}; progress is kept in memory only and will be lost when the game closes");
-        return new SqlitePreferenceStore(path, logError, null);
+        return new SqlitePreferenceStore(path, logError, null, values, notice ?? new StoreNotice(false, false));
     }
 
-    // Damage or a foreign file justifies moving it aside; a busy, full or read-only disk does not,
-    // since the file may well be fine next time.
+    // Only damage or a foreign file justifies moving it aside; a busy, locked, full or read-only disk, a missing
+    // permission or a failed open does not, since the file may well be fine next time.
     private static bool IsUnusableFile(Exception e, string path) => e switch
     {
         InvalidDataException => true,
-        SqliteException s => s.SqliteErrorCode switch
+        SqliteException s => (s.SqliteErrorCode & 0xFF) switch
         {
             SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_FORMAT => true,
-            SQLitePCL.raw.SQLITE_CANTOPEN => File.Exists(path) || Directory.Exists(path),
+            // A folder where the file belongs is no database of anyone's.
+            SQLitePCL.raw.SQLITE_CANTOPEN => Directory.Exists(path),
             _ => false,
         },
         _ => false,
@@ -201,12 +216,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 DataSource = path,
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
+                DefaultTimeout = BusySeconds,
             }.ToString();
             var connection = new SqliteConnection(connectionString);
             SqliteCommand? upsert = null, deleteAll = null;
             try
             {
                 connection.Open();
+                // SQLite quietly opens a write-protected file read-only; every save would then fail.
+                if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle!, "main") == 1)
+                    throw new UnauthorizedAccessException("the file is read-only");
                 // Nothing is written until the file has proved to be ours.
                 CheckIntegrity(connection);
                 var isNew = CheckSchema(connection);
@@ -244,6 +263,45 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             }
         }
 
+        /// <summary>
+        /// The values of a store file opened read-only (a read-only file or folder), or null when it cannot be read
+        /// or is not a sound store of ours. Writes nothing, moves nothing.
+        /// </summary>
+        public static Dictionary<string, int>? TryRead(string path)
+        {
+            if (!File.Exists(path)) return null;
+            try { CheckHeader(path); }
+            catch (Exception) { return null; }
+            // Read-only first; in a read-only folder a WAL store cannot make its shared-memory file, so read it as
+            // a file nobody writes.
+            // a file nobody writes (never for a file that is locked: someone is writing it).
+            foreach (var source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
+            {
+                var connectionString = new SqliteConnectionStringBuilder
+                {
+                    DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = BusySeconds,
+                }.ToString();
+                try
+                {
+                    using var connection = new SqliteConnection(connectionString);
+                    connection.Open();
+                    SQLitePCL.raw.sqlite3_db_config(connection.Handle!, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+                    CheckIntegrity(connection);
+                    if (CheckSchema(connection)) return new Dictionary<string, int>(StringComparer.Ordinal);
+                    return LoadValues(connection);
+                }
+                catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_READONLY)
+                {
+                    // Next way.
+                }
+                catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidOperationException)
+                {
+                    return null;
+                }
+            }
+            return null;
+        }
+
         // Refuse before SQLite touches the companions: it deletes a WAL found beside an empty main file,
         // and one beside a file that is not a database at all is opened and then removed on close.
         private static void CheckHeader(string path)
@@ -252,15 +310,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 return;
             byte[] header = new byte[16];
             int read;
-            try
-            {
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            // A file that cannot be read (no permission) throws as it is: that is no sign of damage.
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
                 read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new InvalidDataException("cannot read the file: " + e.Message, e);
-            }
 
             if (read == 0)
             {

@@ -14,9 +14,19 @@ public sealed class SystemInfo
     public string AppVersion { get; set; } = typeof(SystemInfo).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
     public string DeviceModel { get; set; } = DescribeDevice();
     public string OperatingSystem { get; set; } = RuntimeInformation.OSDescription;
-    public string Language { get; set; } = CultureInfo.CurrentUICulture.EnglishName is { Length: > 0 } n && CultureInfo.CurrentUICulture.Name.Length > 0
-        ? CultureInfo.CurrentUICulture.Parent.EnglishName
-        : "Japanese";
+    public string Language { get; set; } = DescribeLanguage(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// The user interface language in English ("Japanese"); under the C or POSIX locale, which names no language,
+    /// the locale as the system gives it, or "unknown".
+    /// </summary>
+    public static string DescribeLanguage(CultureInfo culture, Func<string, string?> environment)
+    {
+        if (culture.Name.Length > 0) return (culture.IsNeutralCulture ? culture : culture.Parent).EnglishName;
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+            if (environment(name) is { Length: > 0 } locale) return locale;
+        return "unknown";
+    }
 
     private static int DesktopPlatformCode()
     {

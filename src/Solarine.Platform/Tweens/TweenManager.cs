@@ -49,6 +49,13 @@ public sealed class TweenManager
     private void RunCompletions(Tween t)
     {
         if (t.Complete is null) return;
+        if (t.Complete.HasSingleTarget)
+        {
+            // The common case, without the allocation of an invocation list.
+            try { t.Complete(); }
+            catch (Exception e) { _engine.ReportFault("tween completion " + t.Complete.Method.Name, t.Target ?? t.Complete.Target, e); }
+            return;
+        }
         foreach (var d in t.Complete.GetInvocationList())
         {
             try { ((Action)d)(); }

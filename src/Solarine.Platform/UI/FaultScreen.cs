@@ -17,10 +17,29 @@ public sealed class FaultScreen : Behaviour
     private static readonly Color Teal = new(0.18f, 0.44f, 0.45f);
 
     public string? homeScene;
+    public CanvasScaler? scaler;
 
-    protected internal override void OnEnable() => Engine.Input.KeyPressed += OnKey;
+    protected internal override void OnEnable()
+    {
+        Engine.Input.KeyPressed += OnKey;
+        Engine.Screen.Changed += Fit;
+        Fit();
+    }
 
-    protected internal override void OnDisable() => Engine.Input.KeyPressed -= OnKey;
+    protected internal override void OnDisable()
+    {
+        Engine.Input.KeyPressed -= OnKey;
+        Engine.Screen.Changed -= Fit;
+    }
+
+    /// <summary>The whole canvas on screen whatever the window's shape: fit the height on a screen wider than the canvas.</summary>
+    private void Fit()
+    {
+        if (scaler is null) return;
+        var screen = Engine.Screen;
+        var wider = screen.Width * ScreenInfo.ReferenceHeight > screen.Height * ScreenInfo.ReferenceWidth;
+        scaler.MatchWidthOrHeight = wider ? 1f : 0f;
+    }
 
     private void OnKey(Key key)
     {
@@ -37,6 +56,7 @@ public sealed class FaultScreen : Behaviour
         var canvas = Ui.Canvas(engine, "faultCanvas", backdrop: Paper);
         var screen = canvas.AddComponent<FaultScreen>();
         screen.homeScene = engine.Scenes.HomeScene;
+        screen.scaler = canvas.GetComponent<CanvasScaler>();
         Ui.Cover(canvas, "paper", Paper);
         Ui.Label(canvas, "faultTitle", 60, 380, 630, 80, Title, 44, Ink, TextAlign.MiddleCenter).bold = true;
         Ui.Label(canvas, "faultScene", 60, 470, 630, 50, sceneName, 28, Teal, TextAlign.MiddleCenter);

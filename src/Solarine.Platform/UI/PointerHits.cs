@@ -43,12 +43,3 @@ internal sealed class PointerHits
         return false;
     }
 }
-
-/// <summary>The focused text field as the UI's own type.</summary>
-public static class InputFocusExtensions
-{
-    extension(InputSystem input)
-    {
-        public TextInput? FocusedInput => input.FocusedText as TextInput;
-    }
-}

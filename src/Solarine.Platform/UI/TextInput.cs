@@ -4,7 +4,9 @@ namespace Solarine.Platform.UI;
 
 /// <summary>
 /// A text field. A tap focuses it; typed text (IME-composed text included) goes to the focused field.
-/// Shows its text in <see cref="textComponent"/> and, while empty, the <see cref="placeholder"/>.
+/// Shows its text in <see cref="textComponent"/> and, while empty, the <see cref="placeholder"/>. With a
+/// <see cref="scroll"/> view whose content is the text label, text taller than the view is clipped to it and
+/// scrolled so that the caret (at the end of the text) stays in view.
 /// </summary>
 public sealed class TextInput : Graphic, IPointerClickHandler, ITextTarget
 {
@@ -12,6 +14,7 @@ public sealed class TextInput : Graphic, IPointerClickHandler, ITextTarget
 
     public Label? textComponent;
     public Label? placeholder;
+    public ScrollView? scroll;
     public int characterLimit;
     public bool multiLine = true;
     public bool interactable = true;
@@ -121,5 +124,19 @@ public sealed class TextInput : Graphic, IPointerClickHandler, ITextTarget
     {
         if (textComponent is not null) textComponent.text = _text;
         if (placeholder is not null) placeholder.gameObject.SetActive(_text.Length == 0 && CompositionText.Length == 0);
+        FollowCaret();
+    }
+
+    /// <summary>Grows the text label to the height of its lines and scrolls the view to the caret.</summary>
+    private void FollowCaret()
+    {
+        if (scroll is null || textComponent is not { } label || scroll.content != label.gameObject) return;
+        var metrics = Engine.FontMetrics;
+        var width = label.wrap ? label.gameObject.Width : 0;
+        var lines = Solarine.Platform.Text.LineBreaker.Break(_text + CompositionText, label.fontSize, width, metrics).Count;
+        var lineHeight = metrics.LineHeight(label.fontSize);
+        var height = lines == 0 ? 0 : (lines - 1) * lineHeight * label.lineSpacing + lineHeight;
+        label.gameObject.Height = MathF.Max(scroll.gameObject.Size.Y, MathF.Ceiling(height));
+        scroll.verticalNormalizedPosition = 0;
     }
 }

@@ -28,7 +28,8 @@ public sealed record MonkeyResult(int Seed, long Actions, string? Fault, IReadOn
 /// Plays a running game with random actions on the headless host — mostly taps at the centres of the active
 /// objects a tap can reach, otherwise taps at random points, random keys, a little typing and short waits —
 /// and checks the game's invariants after every action: no error line and no exception, at most 12 held items,
-/// every hook with at most one handler and none held by a dead object, scene changes completed, never stuck.
+/// every hook with at most one handler and none held by a dead object, the loading scene going on to the scene
+/// asked for within 3 s, never stuck (something takes a tap, or timed work is pending).
 /// The same seed plays the same run.
 /// </summary>
 public sealed class MonkeyPlayer
@@ -54,6 +55,8 @@ public sealed class MonkeyPlayer
     private readonly Dictionary<string, int> _visits = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _tapsByPath = new(StringComparer.Ordinal);
     private string? _errorLine;
+    private string? _sceneFault;
+    private string _scene = "";
     private double _sceneSince;
     private double? _stuckSince;
 
@@ -76,6 +79,10 @@ public sealed class MonkeyPlayer
         if (parts[1] == "error") _errorLine ??= line;
         else if (parts[1] == "scene" && parts.Length == 3)
         {
+            // The loading scene goes on to the scene the change through it asked for, and to no other.
+            if (_scene == Util.SCENE_LOADING && GameManager.CurrentScene is { Length: > 0 } wanted && parts[2] != wanted)
+                _sceneFault ??= $"the loading scene opened {parts[2]} instead of {wanted}";
+            _scene = parts[2];
             _sceneSince = _engine.Time;
             _visits[parts[2]] = _visits.GetValueOrDefault(parts[2]) + 1;
         }
@@ -236,6 +243,7 @@ public sealed class MonkeyPlayer
     private string? Check()
     {
         if (_errorLine is not null) return "an error line: " + _errorLine;
+        if (_sceneFault is not null) return _sceneFault;
         if (_engine.FindWithTag("ItemBox") is { } box)
             foreach (var c in box.Components)
                 if (c is IItemHolder { HeldItemCount: > GameManager.MaxItems } holder)

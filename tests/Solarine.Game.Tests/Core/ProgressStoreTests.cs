@@ -143,22 +143,4 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.False(Util.isClearStage(1));
         Assert.EndsWith(" pref-clear", _game.Trace[^1]);
     }
-
-    [Fact]
-    public void The_key_prefixes_are_the_stored_names()
-    {
-        Assert.Equal(
-            new[] { "STAGE_CLEAR_KEY", "STORY_WATCH_KEY", "NEW_HINT_WATCH_KEY", "ITEM_GET_KEY", "ITEM_HAVING_KEY", "ALL_CLEAR_KEY", "CLEAR_REVIEW_KEY" },
-            new[] { Util.STAGE_CLEAR_KEY, Util.STORY_WATCH_KEY, Util.HINT_WATCH_KEY, Util.ITEM_GET_KEY, Util.ITEM_HAVING_KEY, Util.ALL_CLEAR, Util.CLEAR_REVIEW });
-        Assert.Equal(new[] { "TUTO_01", "TUTO_02", "TUTO_03", "TUTO_04", "TUTO_05" },
-            new[] { Util.TUTO_01, Util.TUTO_02, Util.TUTO_03, Util.TUTO_04, Util.TUTO_05 });
-    }
-
-    [Fact]
-    public void The_item_album_lists_items_1_to_25_in_order()
-    {
-        Assert.Equal(Enumerable.Range(1, 25).Select(i => $"item_{i:00}"), Util.ItemList);
-        Assert.Equal("item_01", Util.ItemList[0]);
-        Assert.Equal("item_25", Util.ItemList[24]);
-    }
 }

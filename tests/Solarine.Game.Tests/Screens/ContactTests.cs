@@ -89,6 +89,7 @@ public sealed class ContactTests : IDisposable
         Assert.True(_d.IsActive("ContactView"));
         Assert.False(_d.IsActive("ContactView/OKDialog"));
         Assert.Equal("届くかな", Typed);
+        Assert.Contains(_d.Timed("error"), e => e.Args.StartsWith("feedback post failed: "));
     }
 
     [Fact]
@@ -127,30 +128,52 @@ public sealed class ContactTests : IDisposable
         Assert.Equal("", Typed);
         Assert.False(_d.IsActive("inputField/Placeholder"));
         _d.Type("日本語");
-        Assert.Equal("日本語", _d.Expect("inputField/Text").GetComponent<Label>()!.text);
+        Assert.Equal("日本語", _d.Expect("inputField/textWindow/Text").GetComponent<Label>()!.text);
         Send();
         Assert.Contains("&opinion_text=%E6%97%A5%E6%9C%AC%E8%AA%9E&", Assert.Single(server.Requests).Body);
     }
 
     [Fact]
-    public void A_second_send_while_the_first_is_in_flight_posts_again_and_each_answer_shows_its_message()
+    public void While_a_post_is_in_flight_the_send_button_says_so_and_more_taps_send_nothing()
     {
-        using var server = new LocalFormServer(404, 200) { Hold = true };
+        using var server = new LocalFormServer(200) { Hold = true };
         GameLinks.LOCALDOMAIN = server.Host;
-        _d.Type("二回");
+        _d.Type("三回");
         _d.Host.NetworkWait = TimeSpan.Zero;
         _d.Tap("SelectSend");
         _d.Tap("SelectSend");
-        Assert.Equal(2, _d.Engine.PendingPosts);
+        _d.Key(Key.Enter);
+        _d.Tap("SelectSend");
+        Assert.Equal(1, _d.Engine.PendingPosts);
+        Assert.Equal(ContactView.SendingCaption, _d.Label("SelectSend/caption"));
         _d.Host.NetworkWait = TimeSpan.FromSeconds(15);
         server.Release();
-        _d.RunUntil(() => _d.Engine.PendingPosts == 0, 5, "both answers");
+        _d.RunUntil(() => _d.Engine.PendingPosts == 0, 5, "the answer");
         _d.Step();
 
-        Assert.Equal(2, _d.Timed("post").Count());
-        Assert.Equal(2, server.Requests.Count);
-        var messages = _d.Timed("message").Select(e => e.Args.Replace("\\n", "\n")).ToList();
-        Assert.Equal(new[] { NetworkError, Sent }.Order(), messages.Order());
+        Assert.Single(_d.Timed("post"));
+        Assert.Single(server.Requests);
+        Assert.Equal(Sent, Message);
+        Assert.Equal(ContactView.SendCaption, _d.Label("SelectSend/caption"));
+    }
+
+    [Theory]
+    [InlineData(900, 0)]
+    [InlineData(40, 40)]
+    public void Long_text_stays_inside_the_box_and_scrolls_to_the_caret(int characters, int lines)
+    {
+        _d.Type(lines > 0 ? string.Join("\n", Enumerable.Range(1, lines).Select(i => $"{i}行目")) : new string('あ', characters));
+        var window = _d.Expect("inputField/textWindow");
+        var text = _d.Expect("inputField/textWindow/Text");
+
+        Assert.NotNull(window.GetComponent<ScrollView>());
+        Assert.True(text.Height > window.Height, "the text is taller than its window");
+        // Its last line, where the caret is, sits at the bottom of the window.
+        Assert.Equal(window.Height, text.Y + text.Height, 1);
+
+        View.inputField!.text = "短い";
+        Assert.Equal(0, text.Y, 1);
+        Assert.Equal(window.Height, text.Height, 1);
     }
 
     [Fact]

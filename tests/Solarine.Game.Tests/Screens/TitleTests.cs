@@ -277,6 +277,40 @@ public sealed class TitleTests
         Assert.True(d.IsActive("first"));
     }
 
+    [Theory]
+    [InlineData("a file where the data folder belongs", "セーブデータに書きこめません。")]
+    [InlineData("a damaged store", "セーブデータが壊れていたため")]
+    public void A_store_that_did_not_open_as_usual_is_told_on_screen_once(string kind, string opening)
+    {
+        var dir = Directory.CreateTempSubdirectory("solarine-notice-").FullName;
+        try
+        {
+            var data = Path.Combine(dir, "data");
+            if (kind.StartsWith("a file")) File.WriteAllText(data, "x");
+            else
+            {
+                Directory.CreateDirectory(data);
+                File.WriteAllText(Path.Combine(data, SqlitePreferenceStore.FileName), "this is not a database, it only sits where one belongs");
+            }
+            using var store = SqlitePreferenceStore.Open(data);
+            using var d = ScreenTesting.Start(Util.SCENE_TITLE, store: store);
+
+            var message = Assert.Single(d.Timed("message")).Args;
+            Assert.StartsWith(opening, message);
+            if (store.Notice?.SetAsideAs is { } aside) Assert.Contains(Path.GetFileName(aside), message);
+            d.Tap("SelectOKBtn");
+            d.Tap("SelectNewGame");
+            d.RunUntil(() => d.SceneName == Util.SCENE_STORY, 3, "the story");
+            d.Engine.LoadScene(Util.SCENE_TITLE);
+            d.Run(0.5);
+            Assert.Single(d.Timed("message"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_second_tap_while_leaving_lands_on_the_cover()
     {

@@ -26,8 +26,8 @@ public class GameWindowTests : IDisposable
         {
             "wait 0.3", $"shot {Shot("splash")}",
             "wait 1.0", $"shot {Shot("loading")}",
-            // The loading scene waits for the music to be rendered before it opens the title.
-            "wait-trace scene TitleScene 90", "wait-until titleName 5", "wait 0.2", $"shot {Shot("title")}",
+            // The title opens at 2.5 s whether or not its music is made yet; a loaded machine may draw it later.
+            "wait-trace scene TitleScene 30", "wait-until titleName 5", "wait 0.2", $"shot {Shot("title")}",
         }, "--size", "540x960");
 
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -18,7 +18,11 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors)
         return Path.GetFullPath(path);
     }
 
-    public static WindowRun Start(string dll, string[] script, params string[] args)
+    public static WindowRun Start(string dll, string[] script, params string[] args) =>
+        Start(dll, script, new Dictionary<string, string>(), args);
+
+    /// <summary>The same, with these variables added to the run's environment.</summary>
+    public static WindowRun Start(string dll, string[] script, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var scriptFile = Path.Combine(Path.GetTempPath(), $"solarine-script-{Guid.NewGuid():N}.txt");
         File.WriteAllLines(scriptFile, script);
@@ -37,6 +41,7 @@ internal sealed record WindowRun(int ExitCode, string Output, string Errors)
             foreach (var a in args) info.ArgumentList.Add(a);
             // No sound card on a test machine: OpenAL's null output keeps the sound path running.
             if (Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") is null) info.Environment["ALSOFT_DRIVERS"] = "null";
+            foreach (var (name, value) in environment) info.Environment[name] = value;
             using var p = Process.Start(info)!;
             var output = p.StandardOutput.ReadToEndAsync();
             var errors = p.StandardError.ReadToEndAsync();

@@ -239,6 +239,12 @@ public sealed class FaultIsolationTests
         Assert.Equal("room 4 has no template", sim.Engine.FindActive("faultMessage")!.GetComponent<Label>()!.text);
         Assert.Equal("Escape", sim.Engine.FindActive("faultScene")!.GetComponent<Label>()!.text);
         Assert.StartsWith("scene builder Escape threw InvalidOperationException: room 4 has no template", Assert.Single(Errors(sim)));
+        // The whole screen stays in view on a window of any shape.
+        var scaler = sim.Engine.FindActive("faultCanvas")!.GetComponent<CanvasScaler>()!;
+        sim.Engine.Screen.Set(1280, 720);
+        Assert.Equal(1f, scaler.MatchWidthOrHeight);
+        sim.Engine.Screen.Set(540, 1200);
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
 
         var home = sim.Engine.FindActive("GoHome")!.CanvasCentre;
         sim.Engine.Input.PointerDown(home);

@@ -236,4 +236,26 @@ public sealed class ScriptRunnerTests
         Assert.Contains("line 5: wait-trace se tap 0.5: still waiting after 0.5 s", errors);
         Assert.Equal(1, c.Taps);
     }
+
+    [Theory]
+    [InlineData("type   two  spaces ", "  two  spaces ")]
+    [InlineData("type 　全角の空白　", "　全角の空白　")]
+    [InlineData("  type x\r", "x")]
+    public void Type_keeps_its_text_as_written(string line, string typed)
+    {
+        using var sim = new Sim();
+        TextInput? field = null;
+        sim.Open("form", e =>
+        {
+            var canvas = Ui.Canvas(e, "canvas");
+            var go = Ui.Node(canvas, "nameField", 100, 100, 550, 80);
+            field = go.AddComponent<TextInput>();
+            field.textComponent = Ui.Label(go, "text", 0, 0, 550, 80, "", 28, Color.Black);
+        });
+
+        var code = sim.Host.RunScript(new[] { "tap nameField", line }, new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.Equal(typed, field!.text);
+    }
 }

@@ -19,7 +19,6 @@ def main():
     os.makedirs(common.OUT, exist_ok=True)
     for mod in (room1, room2, room3, room4, denwachou):
         mod.build()
-    common.back_button(os.path.join(common.OUT, "st1_back.svg"))
     print("wrote", len([n for n in os.listdir(common.OUT) if n.endswith(".svg")]), "pictures to", common.OUT)
 
 

@@ -12,7 +12,7 @@ from svglib import (Doc, P, ellipse, rrect, poly, smooth, mix, darken, lighten, 
                     CREAM, TEAL, CORAL, AMBER, f)
 
 OUT = os.path.join(ROOT, "assets", "Escape", "ST01")
-VW, VH = 750, 1000          # the room view
+VW, VH = 750, 950           # the room view
 TINT = tinter(AMBER, 0.14)  # late-summer amber over every colour
 LAVENDER = "#d8cfe9"
 
@@ -125,16 +125,6 @@ def boards(d, x, y, w, h, col="#b9844f", n=6, seed=2):
         for _ in range(2):
             jx = x + rnd.random() * w
             d.fill(rrect(jx, yy - step * 0.6, 3, step * 0.5), darken(d.C(col), 0.1), raw_color=True)
-
-
-def back_button(path):
-    """The close-up panels' back button: a cream disc with a teal arrow pointing down."""
-    d = Doc(120, 120, prefix="stback")
-    d.obj(ellipse(60, 60, 52, 52), CREAM, s=5, h=3)
-    d.fill(ellipse(60, 60, 44, 44), "#ffffff", op=0.25, raw_color=True)
-    d.line(P("M", 60, 34, "L", 60, 82), TEAL, 9)
-    d.line(P("M", 38, 62, "L", 60, 84, "L", 82, 62), TEAL, 9)
-    d.save(path)
 
 
 # ---------------------------------------------------------------- close-ups

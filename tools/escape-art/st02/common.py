@@ -16,7 +16,9 @@ import kit
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
 OUT = os.path.join(ROOT, "assets", "Escape", "ST02")
 
-RW, RH = 750, 1000          # the room view
+RW, RH = 750, 1000          # the drawing space of a room
+ROOM_H = 950                # the room view it is shown in: the drawing loses 25 at the top and the bottom
+ROOM_SHIFT = (RH - ROOM_H) / 2
 ZW, ZH = 690, 690           # a close-up panel
 TINT = tinter(ROSE, 0.18)
 
@@ -29,10 +31,18 @@ RABBIT_EAR = "#f2b4c0"
 
 
 def new(name, w=RW, h=RH):
+    """A picture; a room-sized one is drawn in the 750 x 1000 space and cut to the 750 x 950 room view."""
+    if (w, h) == (RW, RH):
+        d = Doc(RW, ROOM_H, TINT, prefix="st2" + name.replace("_", ""))
+        d.begin('transform="translate(0 %s)"' % f(-ROOM_SHIFT))
+        d.room = True
+        return d
     return Doc(w, h, TINT, prefix="st2" + name.replace("_", ""))
 
 
 def save(d, name):
+    if getattr(d, "room", False):
+        d.end()
     d.save(os.path.join(OUT, name + ".svg"))
     return name
 
@@ -137,13 +147,18 @@ def smoke(name, w, h, seed):
     d = Doc(w, h, prefix="st2" + name.replace("_", ""))
     rnd = random.Random(seed)
     cols = ["#e9e2f4", "#ddd3ee", "#f3eefa", "#d6cbe9"]
-    d.glow(w / 2, h / 2, w * 0.5, h * 0.5, "#e4dcf2", 0.95)
-    d.glow(w / 2, h / 2, w * 0.36, h * 0.36, "#efe9f7", 0.9)
-    for _ in range(26):
-        cx = w * (0.3 + rnd.random() * 0.4)
-        cy = h * (0.3 + rnd.random() * 0.4)
+    # a dense body that fades out only near the edges, then soft billows over it
+    body = d.radial([(0, "#e6def3", 0.97), (0.62, "#e3daf1", 0.92), (0.85, "#e9e2f4", 0.5), (1, "#e9e2f4", 0)])
+    d.paint(ellipse(w / 2, h / 2, w / 2, h / 2), body)
+    for _ in range(30):
+        cx = w * (0.25 + rnd.random() * 0.5)
+        cy = h * (0.22 + rnd.random() * 0.56)
         r = min(w, h) * (0.12 + rnd.random() * 0.12)
-        d.glow(cx, cy, r * 1.2, r, rnd.choice(cols), 0.5 + rnd.random() * 0.3)
+        d.glow(cx, cy, r * 1.2, r, rnd.choice(cols), 0.55 + rnd.random() * 0.3)
+    for _ in range(12):
+        cx = w * (0.3 + rnd.random() * 0.4)
+        cy = h * (0.25 + rnd.random() * 0.5)
+        d.glow(cx, cy, min(w, h) * 0.1, min(w, h) * 0.08, "#ffffff", 0.5)
     d.save(os.path.join(OUT, name + ".svg"))
     return name
 

@@ -143,8 +143,8 @@ def screen_home(locked):
 
 # the chat: (side, x, y, w, h) per bubble; side 0 is タケ (left), 1 is 湊 (right). The view writes the words.
 CHAT_TOP = 120
-CHAT_BUBBLES = [(0, 24, 150, 380, 110), (1, 116, 280, 380, 80), (0, 24, 378, 230, 70), (1, 186, 466, 310, 190),
-                (1, 136, 674, 360, 80), (1, 76, 772, 420, 110)]
+CHAT_BUBBLES = [(0, 24, 140, 440, 100), (1, 96, 262, 400, 70), (0, 24, 352, 240, 66), (1, 196, 440, 300, 180),
+                (1, 136, 642, 360, 66), (1, 24, 730, 472, 70)]
 CHAT_PICTURE = 3   # the bubble that carries the picture
 
 
@@ -248,7 +248,8 @@ def screen_photos(name="st2_phone_07"):
 def screen_picture(name="st2_phone_08"):
     d = new(name)
     d.fill(rrect(0, 0, SW, SH), "#0f0c12", raw_color=True)
-    audiogram(d, 20, 250, SW - 40, 460, 1.0)
+    # high on the screen: the dialogue that follows covers the lower half
+    audiogram(d, 20, 40, SW - 40, 440, 1.0)
     return save(d, name)
 
 

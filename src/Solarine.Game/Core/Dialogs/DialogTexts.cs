@@ -19,6 +19,25 @@ public static class DialogTexts
 
     public const string OtherGames = "他にも脱出ゲームや\n推理ゲームを多数リリース\nしておりますので、\n他のアプリも\n是非プレイしてみてください！";
 
+    /// <summary>
+    /// What the player is told, once, when the progress store did not open as usual: progress will not be kept
+    /// (and whether what was saved could be read), or a damaged file was set aside under a new name.
+    /// </summary>
+    public static string? StoreNotice(Solarine.Platform.Storage.StoreNotice? notice) => notice switch
+    {
+        null => null,
+        { Kept: false, SetAsideAs: { } aside } => "セーブデータが壊れていたため\n別の名前で残しました。\n" + Path.GetFileName(aside) + "\n\nこのままプレイできますが、\n進み具合は保存されません。",
+        { SetAsideAs: { } aside } => "セーブデータが壊れていたため\n別の名前で残し、\n新しく作り直しました。\n" + Path.GetFileName(aside),
+        { Kept: false, Read: true } => "セーブデータに書きこめません。\nこのままプレイできますが、\nここからの進み具合は\nゲームを閉じると消えてしまいます。",
+        { Kept: false } => "セーブデータを読みこめません。\nこのままプレイできますが、\n進み具合はゲームを閉じると\n消えてしまいます。",
+        _ => null,
+    };
+
+    /// <summary>Shown when the system has nothing to open an address with: the address, to open by hand.</summary>
+    public static string CannotOpen(string url) => url.StartsWith("mailto:", StringComparison.OrdinalIgnoreCase)
+        ? "メールを開けませんでした。\nお手数ですが、\n" + GameLinks.FeedbackMail + "\nまでお送りください。"
+        : "ページを開けませんでした。\nお手数ですが、このアドレスを\nブラウザで開いてください。\n" + url;
+
     /// <summary>Id 4 at the end of a stage's ending: whether to see the epilogue.</summary>
     public static string Epilogue(int stage) => EpiloguePeriod(stage) + "後を見ますか？";
 

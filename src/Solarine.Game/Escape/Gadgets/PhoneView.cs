@@ -48,10 +48,6 @@ public class PhoneView : Behaviour
     public bool isreadRine;
     public bool iswatchPhotos;
 
-    /// <summary>The codes this phone checks: the lock, then the photo folder.</summary>
-    public IReadOnlyList<int> firstCode = Stage02Data.PhoneCode;
-    public IReadOnlyList<int> secondCode = Stage02Data.FolderCode;
-
     public virtual void Show()
     {
         gameObject.SetActive(true);
@@ -124,7 +120,7 @@ public class PhoneView : Behaviour
         if (isclear01 && isclear02) return;
         if (!isclear01)
         {
-            if (Typed(firstCode))
+            if (Typed(Stage02Data.PhoneCode))
             {
                 isclear01 = true;
                 ResetDigits();
@@ -136,7 +132,7 @@ public class PhoneView : Behaviour
             else Wrong();
             return;
         }
-        if (Typed(secondCode))
+        if (Typed(Stage02Data.FolderCode))
         {
             isclear02 = true;
             ResetDigits();

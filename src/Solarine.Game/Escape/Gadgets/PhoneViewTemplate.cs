@@ -49,6 +49,11 @@ public static class PhoneViewTemplate
         view.zoomView = Pad(root, view);
         view.zoomView_txt = view.zoomView.FindDeep("zoomView_txt")!;
 
+        // Escape: back (or, with the pad open, the pad's close); the number keys, Enter and Backspace on the pad.
+        EscapeKeys.AddBack(root, view.Hide);
+        EscapeKeys.AddBack(view.zoomView, view.HidezoomView);
+        EscapeKeys.AddDigits(view.zoomView, view.Input, view.Hassin, view.ResetInput);
+
         var back = Ui.Button(root, "Hide", 275, 1240, 200, 80, Art + "st2_phone_back", view.Hide);
         Ui.Label(back.gameObject, "caption", 70, 0, 110, 80, "もどる", 32, Palette.Teal, TextAlign.MiddleCenter);
         view.backbtn = back.gameObject;
@@ -74,14 +79,14 @@ public static class PhoneViewTemplate
     private static void Header(GameObject screen, string title) =>
         Ui.Label(screen, "title", 100, 56, ScreenW - 200, 48, title, 30, Color.White, TextAlign.MiddleCenter);
 
-    // The chat's bubbles as drawn: (x, y, w, h) on the screen, the words, and whether it is the picture.
+    // The chat's text bubbles as drawn by phone.py (CHAT_BUBBLES, less the picture): (x, y, w, h) on the screen and the words.
     private static readonly (float X, float Y, float W, float H, string Text)[] Bubbles =
     {
-        (24, 150, 380, 110, Stage02Data.ChatLines[0]),
-        (116, 280, 380, 80, Stage02Data.ChatLines[1]),
-        (24, 378, 230, 70, Stage02Data.ChatLines[2]),
-        (136, 674, 360, 80, Stage02Data.ChatLines[3]),
-        (76, 772, 420, 110, Stage02Data.ChatLines[4]),
+        (24, 140, 440, 100, Stage02Data.ChatLines[0]),
+        (96, 262, 400, 70, Stage02Data.ChatLines[1]),
+        (24, 352, 240, 66, Stage02Data.ChatLines[2]),
+        (136, 642, 360, 66, Stage02Data.ChatLines[3]),
+        (24, 730, 472, 70, Stage02Data.ChatLines[4]),
     };
 
     private static void ChatScreen(GameObject screen, PhoneView view)
@@ -90,10 +95,10 @@ public static class PhoneViewTemplate
         for (var i = 0; i < Bubbles.Length; i++)
         {
             var (x, y, w, h, text) = Bubbles[i];
-            var label = Ui.Label(screen, "line" + i, x + 18, y + 8, w - 36, h - 16, text, 22, Palette.Ink, TextAlign.MiddleLeft);
+            var label = Ui.Label(screen, "line" + i, x + 18, y + 8, w - 36, h - 16, text, 24, Palette.Ink, TextAlign.MiddleLeft);
             label.lineSpacing = 1.05f;
         }
-        Ui.TapArea(screen, "TapZoom", 186, 466, 310, 190, view.TapZoom);
+        Ui.TapArea(screen, "TapZoom", 196, 440, 300, 180, view.TapZoom);
     }
 
     private static void FolderLockedScreen(GameObject screen, PhoneView view)

@@ -85,7 +85,7 @@ public static class Stage01Templates
         r.zoomView_back = zoom.Children.First(c => c.Name == StageRoom.BackButtonName);
         r.zoomView_bg01 = RoomLayout.Layer(frame, "zoomView_bg01", Picture("bg02_pop"));
         Tap(r.zoomView_bg01, "TapGoal", L.Room2.TapGoal, r.TapGoal);
-        r.zoomView_bg02 = Ui.Fill(frame, "zoomView_bg02");
+        r.zoomView_bg02 = Ui.Node(frame, "zoomView_bg02", 0, 0, frame.Width, frame.Height);
         r.zoomView_bg02_img = Opaque(r.zoomView_bg02, "zoomView_bg02_img", "bg02_pop02");
         r.zoomView_bg02.SetActive(false);
 

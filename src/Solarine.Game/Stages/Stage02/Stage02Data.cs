@@ -28,7 +28,7 @@ public static class Stage02Data
     /// <summary>The chat with the drummer, top to bottom (the picture of the hearing test sits between lines 2 and 3).</summary>
     public static readonly string[] ChatLines =
     [
-        "10/14のライブ、新曲やるんだろ？　早苗ちゃん、泣くぞ",
+        "10/14のライブ、新曲やるんだろ？\n早苗ちゃん、泣くぞ",
         "バンドはやめる。早苗には言うな",
         "は？　なんでだよ",
         "あいつは俺の歌が好きなんだ",

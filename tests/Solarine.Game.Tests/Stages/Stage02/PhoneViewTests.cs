@@ -1,5 +1,6 @@
 using Solarine.Game.Escape;
 using Solarine.Game.Tests.Screens;
+using Solarine.Platform.Input;
 using Solarine.Platform.Scenes;
 using Solarine.TestSupport;
 
@@ -207,6 +208,27 @@ public sealed class PhoneViewTests : IDisposable
         _d.Step();
         Assert.True(_phone.gameObject.ActiveSelf);
         Assert.True(Shown(PhoneView.PHOTOS));
+    }
+
+    [Fact]
+    public void The_keyboard_types_on_the_pad_and_escape_backs_out()
+    {
+        _d.Tap("TapLock");
+        foreach (var c in Stage02Data.PhoneCodeText) _d.Key(Key.D0 + (c - '0'));
+        Assert.Equal(Stage02Data.PhoneCodeText, _d.Label("zoomView_txt"));
+        _d.Key(Key.Backspace);
+        Assert.Equal("", _d.Label("zoomView_txt"));
+        foreach (var c in Stage02Data.PhoneCodeText) _d.Key(Key.D0 + (c - '0'));
+        _d.Key(Key.Enter);
+        Assert.True(_phone.isclear01);
+        _d.Run(3.1);
+        _d.Tap("TapForder");
+        _d.Tap("ShowzoomView");
+        _d.Key(Key.Escape);                        // the pad first
+        Assert.False(_d.IsActive("zoomView"));
+        Assert.True(_phone.gameObject.ActiveSelf);
+        _d.Key(Key.Escape);                        // then the phone
+        Assert.Equal([PhoneView.CLOSED], _raised);
     }
 
     [Fact]

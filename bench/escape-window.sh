@@ -1,0 +1,45 @@
+#!/usr/bin/env bash
+# Frame times of the escape screen in the window, as a player meets it: from the title (after the music render
+# and its memory hand-back are over) into stage 6 through the loading scene, then the first visit of rooms 2
+# and 3, and the first opening of the menu, the options page and the hints. For each event it reports the
+# slowest frame within 1.4 s after it, over RUNS runs (goal: none over 33 ms). Uses SOLARINE_FRAME_STATS.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+RUNS=${RUNS:-3}
+if [ -z "${DISPLAY:-}" ]; then
+  command -v xvfb-run >/dev/null || { apt-get update -qq && apt-get install -y -qq xvfb >/dev/null; }
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
+fi
+export ALSOFT_DRIVERS=null
+dotnet build -c Release -v q -nologo tests/Solarine.EscapeShots/Solarine.EscapeShots.csproj >/dev/null
+APP=tests/Solarine.EscapeShots/bin/Release/net10.0/Solarine.EscapeShots.dll
+WORK=$(mktemp -d)
+trap 'rm -rf "$WORK"' EXIT
+cat > "$WORK/script.txt" <<'SCRIPT'
+wait-trace scene EscapeScene 90
+wait 2
+tap TapRight
+wait 1.5
+tap TapRight
+wait 1.5
+tap TapMenu
+wait 1.5
+tap SelectOption
+wait 1.5
+tap CloseOption
+tap SelectHint
+wait 1.5
+SCRIPT
+for i in $(seq "$RUNS"); do
+  SOLARINE_FRAME_STATS="$WORK/frames$i.csv" dotnet "$APP" --via-title 8 6 --trace --data-dir "$WORK/data$i" \
+    --script "$WORK/script.txt" > "$WORK/trace$i.txt" 2>/dev/null
+done
+echo "slowest frame within 1.4 s of each event, work to the end of the present (and up to handing the frame to GL), ms:"
+for event in "scene EscapeScene" "room 6 1" "room 6 2" "ui Menu" "ui Option" "ui Hint"; do
+  line="$event:"
+  for i in $(seq "$RUNS"); do
+    t=$(grep -F " $event" "$WORK/trace$i.txt" | head -1 | awk '{print $1}')
+    line="$line $(awk -F, -v t="$t" 'NR>1 && $2 >= t-0.02 && $2 <= t+1.4 {if ($3>m) m=$3; if ($5>c) c=$5} END {printf "%.1f (%.1f)", m, c}' "$WORK/frames$i.csv")"
+  done
+  echo "  $line"
+done
