@@ -15,7 +15,7 @@ internal static class Stage05Layout
     internal static class Room2
     {
         public static readonly Box Rack = new(560, 130, 170, 600);
-        public static readonly Box Part = new(226, 468, 124, 124);
+        public static readonly Box Part = new(160, 482, 124, 124);
     }
 
     internal static class Room3
