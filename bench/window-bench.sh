@@ -27,10 +27,14 @@ export ALSOFT_DRIVERS=null
 
 dotnet build -c Release -v q -nologo src/Solarine/Solarine.csproj >/dev/null
 dotnet build -c Release -v q -nologo bench/BlankWindow/BlankWindow.csproj >/dev/null
+dotnet build -c Release -v q -nologo bench/AudioRenderBench/AudioRenderBench.csproj >/dev/null
 GAME=src/Solarine/bin/Release/net10.0/Solarine.dll
+AUDIO=bench/AudioRenderBench/bin/Release/net10.0/AudioRenderBench.dll
 BLANK=bench/BlankWindow/bin/Release/net10.0/BlankWindow.dll
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
+# A cache of the bench's own, so other builds of the game on this machine cannot change what it finds.
+export XDG_CACHE_HOME="$WORK/cache"
 CORES=$(nproc)
 
 # The play-through: title at 2.5 s, new game (fresh store), story 0, back to the stage list.
@@ -80,7 +84,10 @@ store() { mktemp -d -p "$WORK"; }
 HZ=$(getconf CLK_TCK)
 
 # The music is rendered into the cache first when the synthesizer or a definition changed since the last run.
-dotnet run -c Release --project bench/AudioRenderBench -v q -- --fill-cache | tail -1
+# (The cache is keyed by the synthesizer's build: the filler must run the very build the game does.)
+cmp -s "$(dirname "$GAME")/Solarine.Game.dll" "$(dirname "$AUDIO")/Solarine.Game.dll" \
+  || echo "note: the audio benchmark and the game were built from different synthesizer builds; the game renders its music again"
+dotnet "$AUDIO" --fill-cache | tail -1
 dotnet "$GAME" --data-dir "$(store)" --script "$WORK/idle.txt" > /dev/null 2>&1 || true
 SOLARINE_EXIT_AFTER_FIRST_FRAME=1 dotnet "$BLANK" > /dev/null 2>&1 || true
 

@@ -32,10 +32,13 @@ if (engine.Scenes.ActiveSceneName != Util.SCENE_TITLE) throw new InvalidOperatio
 
 var sw = new Stopwatch();
 // As in play: the escape code was compiled on a spare thread while the title was up.
+var warmupMs = 0.0;
 if (!args.Contains("--cold"))
 {
+    sw.Restart();
     EscapeWarmup.Prepare();
     EscapeWarmup.LoadPictureSizes(engine.Resources);
+    warmupMs = sw.Elapsed.TotalMilliseconds;
 }
 (double Open, double After, double Room) LoadOnce()
 {
@@ -66,7 +69,11 @@ if (!args.Contains("--cold"))
     return (open, after, room);
 }
 
+var jitBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+var jitTimeBefore = System.Runtime.JitInfo.GetCompilationTime();
 var first = LoadOnce();
+var jitted = System.Runtime.JitInfo.GetCompiledMethodCount() - jitBefore;
+var jitMs = (System.Runtime.JitInfo.GetCompilationTime() - jitTimeBefore).TotalMilliseconds;
 var opens = new List<double>();
 var afters = new List<double>();
 var rooms = new List<double>();
@@ -88,6 +95,10 @@ Console.WriteLine($"EscapeBench: stage {stage}, {loads} escape scene loads after
 Console.WriteLine();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"{"first load in the process (ms): open, after, room",-44} {$"{first.Open:F1}, {first.After:F1}, {first.Room:F1}",24}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"{"  methods compiled during the first load",-44} {$"{jitted} ({jitMs:F1} ms)",24}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"{"  warm-up beforehand, on its own thread in play",-44} {$"{warmupMs:F0} ms",24}"));
 Console.WriteLine(Row("escape scene open frame (ms)", opens));
 Console.WriteLine(Row("frames after it, preparing pictures (ms)", afters));
 Console.WriteLine(Row("first visit of a room (ms)", rooms));

@@ -54,7 +54,12 @@ public static class WindowHost
 
         // The engine and the first scene are built, and the first frame's code compiled, while the main
         // thread opens the window and its GL context.
-        var engine = Task.Run(() => createEngine(MonoGameAudioBackend.Create));
+        var engine = Task.Run(() =>
+        {
+            var built = createEngine(MonoGameAudioBackend.Create);
+            if (bench.PrintTimings) errors.WriteLine($"timing engine-ready-ms {ProcessClock.MillisecondsSinceStart():F0}");
+            return built;
+        });
         _ = Task.Run(StartupJit.Prepare);
 
         try

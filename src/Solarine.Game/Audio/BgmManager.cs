@@ -190,6 +190,12 @@ public sealed class BgmManager : Behaviour
                 source.volume = to;
                 source.Stop();
                 fadeOutRoutine = null;
+                // Faded out and no longer current: its track need not stay in memory (the next Play gives it another).
+                if (source != CurrentAudioSource)
+                {
+                    source.clip = null;
+                    ForgetUnused();
+                }
                 yield break;
             }
             source.volume = from + Math.Clamp((float)(t / seconds), 0f, 1f) * (to - from);

@@ -11,31 +11,22 @@ namespace Solarine.Game.Audio;
 /// Rendered tracks kept on disk between runs, so a second start renders nothing. A file is named by the track
 /// and a hash of its definition, its sample rate and the synthesizer's build, so any change to either makes a
 /// new one; the PCM carries its own hash and a file that does not match it is deleted and rendered again.
+/// Several builds of the game may share the folder (a release and a newer one): each track keeps the files of
+/// its <see cref="KeptVersions"/> most recently used keys, so they do not throw each other's out.
 /// </summary>
 public sealed class TrackCache
 {
     private static readonly byte[] Magic = "SLRNPCM1"u8.ToArray();
     private const int HeaderBytes = 8 + 3 * sizeof(int) + 32;
 
+    public const int KeptVersions = 6;
+
     public TrackCache(string directory) => Directory = directory;
 
     public string Directory { get; }
 
     /// <summary>The user's cache folder for the game's sound: XDG cache on Linux, the local application data elsewhere.</summary>
-    public static string DefaultDirectory()
-    {
-        string root;
-        if (OperatingSystem.IsWindows())
-            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        else
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        }
-        return Path.Combine(root, "solarine", "audio");
-    }
+    public static string DefaultDirectory() => Solarine.Platform.Storage.CacheLocation.Folder("audio");
 
     /// <summary>What a rendered track depends on, as a short hex key.</summary>
     public static string KeyOf(string definition, int sampleRate)
@@ -66,12 +57,17 @@ public sealed class TrackCache
             int samples = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
             if (channels is < 1 or > 2 || rate <= 0 || samples < 0 || stream.Length != HeaderBytes + (long)samples * sizeof(short))
                 return Discard(file);
-            var pcm = new short[samples];
-            var bytes = MemoryMarshal.AsBytes(pcm.AsSpan());
+            var bytes = new byte[samples * sizeof(short)];
             stream.ReadExactly(bytes);
             if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(header[20..])) return Discard(file);
-            if (!BitConverter.IsLittleEndian) for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
-            return new AudioClip(name, pcm, channels, rate);
+            if (!BitConverter.IsLittleEndian)
+            {
+                var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
+                for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
+            }
+            // Marks it as used, so pruning keeps it.
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
+            return new AudioClip(name, bytes, channels, rate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
@@ -79,20 +75,25 @@ public sealed class TrackCache
         }
     }
 
-    /// <summary>Writes the clip (whole or not at all) and removes this track's files of other keys.</summary>
+    /// <summary>Writes the clip (whole or not at all) and removes this track's files of keys long unused.</summary>
     public void Write(string name, string key, AudioClip clip)
     {
         System.IO.Directory.CreateDirectory(Directory);
         var file = FileOf(name, key);
         var temp = file + "." + Environment.ProcessId + ".tmp";
-        var pcm = clip.Pcm16;
-        if (!BitConverter.IsLittleEndian) pcm = pcm.Select(BinaryPrimitives.ReverseEndianness).ToArray();
-        var bytes = MemoryMarshal.AsBytes(pcm.AsSpan());
+        ReadOnlySpan<byte> bytes = clip.PcmBytes;
+        if (!BitConverter.IsLittleEndian)
+        {
+            var swapped = clip.Pcm16.ToArray();
+            for (var i = 0; i < swapped.Length; i++) swapped[i] = BinaryPrimitives.ReverseEndianness(swapped[i]);
+            bytes = MemoryMarshal.AsBytes(swapped.AsSpan());
+        }
+        var count = clip.Pcm16.Length;
         Span<byte> header = stackalloc byte[HeaderBytes];
         Magic.CopyTo(header);
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.Channels);
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[16..], pcm.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], count);
         SHA256.HashData(bytes, header[20..]);
         using (var stream = File.Create(temp))
         {
@@ -100,8 +101,11 @@ public sealed class TrackCache
             stream.Write(bytes);
         }
         File.Move(temp, file, overwrite: true);
-        foreach (var old in System.IO.Directory.EnumerateFiles(Directory, name + "-*.pcm"))
-            if (old != file && Path.GetFileName(old).Length == Path.GetFileName(file).Length) TryDelete(old);
+        var versions = System.IO.Directory.EnumerateFiles(Directory, name + "-*.pcm")
+            .Where(f => Path.GetFileName(f).Length == Path.GetFileName(file).Length)
+            .OrderByDescending(File.GetLastWriteTimeUtc).ToList();
+        foreach (var old in versions.Skip(KeptVersions))
+            if (old != file) TryDelete(old);
     }
 
     private static AudioClip? Discard(string file)

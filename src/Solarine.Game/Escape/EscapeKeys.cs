@@ -79,7 +79,8 @@ public sealed class DigitKeys : Behaviour
 
     private void OnKey(Key key)
     {
-        if (Open.Count == 0 || Open[^1] != this || EscapeKeys.Blocked(Engine)) return;
+        // The pad opened last in this engine (another engine's pads never count).
+        if (Open.LastOrDefault(k => k.Engine == Engine) != this || EscapeKeys.Blocked(Engine)) return;
         if (key is >= Key.D0 and <= Key.D9) onDigit?.Invoke(key - Key.D0);
         else if (key == Key.Enter) onSubmit?.Invoke();
         else if (key == Key.Backspace) onClear?.Invoke();

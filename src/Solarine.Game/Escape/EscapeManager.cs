@@ -142,12 +142,12 @@ public sealed class EscapeManager : Behaviour
         for (var id = 0; id < UIParts_names.Length; id++)
             templates.Add((UIPartsFolder + UIParts_names[id], UIParts_Base[id] ?? gameObject));
         var items = GetitemManager();
-        var pictures = new List<(string, float, float)>();
+        var pictures = new List<PicturePreparer.Wanted>();
         foreach (var item in Util.ItemList)
         {
             var path = PictureSlot.ItemPath(item);
-            if (items?.itemPopupImage is { } popup) pictures.Add((path, popup.Width, popup.Height));
-            if (items is { itemList.Length: > 0 }) pictures.Add((path, items.itemList[0].Width, items.itemList[0].Height));
+            if (items?.itemPopupImage is { } popup) pictures.Add(new(path, popup.Width, popup.Height));
+            if (items is { itemList.Length: > 0 }) pictures.Add(new(path, items.itemList[0].Width, items.itemList[0].Height));
         }
         StartCoroutine(_preparer.Prepare(templates, pictures));
     }

@@ -26,6 +26,9 @@ public static class EscapeParts
     public const string NotesTitle = EscapeScene.Folder + "esc_title_notes";
     public const string BackButton = EscapeScene.Folder + "esc_btn_back";
 
+    /// <summary>An item cell of the item page.</summary>
+    public const float CellSize = 116;
+
     public const string NotesText =
         "・部屋で見つけたものは、\n　「アイテム」でいつでも見返せます。\n\n" +
         "・訪れた人の話や、部屋に残された\n　数字や言葉は、謎を解く手がかりです。\n\n" +
@@ -181,10 +184,11 @@ public static class EscapeParts
         view.list_bases = new[] { grid, notes };
         view.cellParent = cells;
         view.cellTemplate = ItemCellPath;
-        view.gridColumns = 4;
-        view.cellWidth = 146;
-        view.cellHeight = 146;
-        view.cellGap = 12;
+        // Five by five: every item of the catalogue fits on the page at once.
+        view.gridColumns = 5;
+        view.cellWidth = CellSize;
+        view.cellHeight = CellSize;
+        view.cellGap = 13;
         ScreenParts.CaptionButton(lpanel, "BackToSelect", 50, h - 160, 240, 100, BackButton, "もどる", Palette.Cream,
             () => { view.TapSound(); view.Show(); }, 32).gameObject.Find("caption")!.X = 20;
         ScreenParts.CaptionButton(lpanel, "CloseList", w - 330, h - 160, 280, 100, DialogTemplates.OkPicture, "とじる", Palette.Cream, view.Close);
@@ -239,9 +243,9 @@ public static class EscapeParts
 
     private static GameObject BuildItemCell(GameObject parent)
     {
-        var root = Ui.Image(parent, "ItemCell", 0, 0, 146, 146, EscapeScene.SlotPicture, takesInput: true).gameObject;
+        var root = Ui.Image(parent, "ItemCell", 0, 0, CellSize, CellSize, EscapeScene.SlotPicture, takesInput: true).gameObject;
         var cell = root.AddComponent<ItemListObj>();
-        var img = Ui.Image(root, "itemImg", 14, 12, 118, 118);
+        var img = Ui.Image(root, "itemImg", 12, 10, CellSize - 24, CellSize - 24);
         img.preserveAspect = true;
         img.enabled = false;
         cell.itemImg = img.gameObject;

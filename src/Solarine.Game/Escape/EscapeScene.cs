@@ -59,7 +59,7 @@ public static class EscapeScene
         var title = Ui.Label(header, "stage_title", 130, 16, 490, 62, "", 32, Palette.Cream, TextAlign.MiddleCenter);
         title.bold = true;
         title.wrap = false;
-        var tray = Ui.Image(ui, "tray", 0, EscapeLayout.TrayY, 750, EscapeLayout.TrayHeight, TrayPicture, takesInput: true).gameObject;
+        Ui.Image(ui, "tray", 0, EscapeLayout.TrayY, 750, EscapeLayout.TrayHeight, TrayPicture, takesInput: true);
 
         var items = BuildStrip(ui);
         var bar = BuildBar(ui);
@@ -74,7 +74,7 @@ public static class EscapeScene
         hintCaption.outline = Palette.Ink.WithAlpha(0.85f);
 
         var pop = BuildPopup(ui);
-        var itemPop = BuildItemPopup(ui, items);
+        BuildItemPopup(ui, items);
         var tutorials = new GameObject?[5];
         for (var n = 1; n <= 5; n++) tutorials[n - 1] = BuildTutorial(ui, n);
         var cover = BuildCover(ui, stage);
@@ -99,8 +99,6 @@ public static class EscapeScene
         manager.cover = cover;
         manager.hintbtn = hint.gameObject;
         manager.checkDialog = dialogs.Check;
-        _ = tray;
-        _ = itemPop;
     }
 
     private static ItemManager BuildStrip(GameObject ui)
@@ -184,7 +182,7 @@ public static class EscapeScene
         return root;
     }
 
-    private static GameObject BuildItemPopup(GameObject ui, ItemManager items)
+    private static void BuildItemPopup(GameObject ui, ItemManager items)
     {
         var root = Ui.Fill(ui, "itemPopPanel");
         Ui.Cover(root, ScreenParts.PanelDim, ScreenParts.Dim);
@@ -203,7 +201,6 @@ public static class EscapeScene
         items.itemPopupImage = picture.gameObject;
         items.itemPopupTxt = name.gameObject;
         root.SetActive(false);
-        return root;
     }
 
     private static GameObject BuildTutorial(GameObject ui, int n)

@@ -6,8 +6,8 @@ using Solarine.Platform.Resources;
 namespace Solarine.Game.Escape;
 
 /// <summary>
-/// Compiles the escape scene's code (the controller and its views, the stage frame, the stages and their room
-/// builders) on a spare thread while the player is still on the title or in a story, so the frame that opens
+/// Compiles the game's code (the escape controller and its views, the stage frame, the stages and their room
+/// builders, and the rest of the game with them) on a spare thread while the player is still on the title or in a story, so the frame that opens
 /// the escape scene does not carry the compiler; and reads the size of every escape and item picture, so the
 /// rooms and parts do not wait on the disk when they are built. Once per process, after the first scene past
 /// the splash.
@@ -34,17 +34,10 @@ public static class EscapeWarmup
         engine.Scenes.SceneLoaded += OnLoaded;
     }
 
-    /// <summary>The escape scene's own types, and every type of the stage content (named Stage…, Room…, or a part of a room).</summary>
+    /// <summary>Every type of the game but the synthesizer's (which renders on threads of its own).</summary>
     public static IEnumerable<Type> Types() =>
         typeof(EscapeManager).Assembly.GetTypes().Where(t =>
-        {
-            var top = t;
-            while (top.DeclaringType is not null) top = top.DeclaringType;
-            return top.Namespace == typeof(EscapeManager).Namespace
-                   || top.Name.StartsWith("Stage", StringComparison.Ordinal)
-                   || top.Name.StartsWith("Room", StringComparison.Ordinal)
-                   || top == typeof(PopupView) || top == typeof(TextController) || top == typeof(PopScript);
-        });
+            t.Namespace is not { } ns || !ns.StartsWith("Solarine.Game.Audio.Synth", StringComparison.Ordinal));
 
     /// <summary>Compiles them now, on the calling thread (the warm-up thread, or a benchmark).</summary>
     public static void Prepare()

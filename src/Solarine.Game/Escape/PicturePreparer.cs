@@ -29,7 +29,7 @@ public sealed class PicturePreparer
     public const int FramesBetween = 3;
 
     /// <summary>Builds hidden copies of the templates a few frames apart (so no frame carries them all), then the item pictures.</summary>
-    public IEnumerator Prepare(IEnumerable<(string Template, GameObject Parent)> templates, IEnumerable<(string Path, float Width, float Height)> pictures)
+    public IEnumerator Prepare(IEnumerable<(string Template, GameObject Parent)> templates, IEnumerable<Wanted> pictures)
     {
         var engine = _holder.Engine;
         yield return new WaitForSeconds(StartDelaySeconds);
@@ -60,6 +60,9 @@ public sealed class PicturePreparer
                 for (var f = 0; f < FramesBetween; f++) yield return null;
         }
     }
+
+    /// <summary>A picture wanted at a size (in canvas units).</summary>
+    public sealed record Wanted(string Path, float Width, float Height);
 
     /// <summary>The real object of this template is being made: its copy is no longer needed.</summary>
     public void Done(string template)

@@ -2,15 +2,15 @@ namespace Solarine.Game;
 
 public static partial class Util
 {
-    /// <summary>Stage 4's six hints, from a nudge to the answer; placeholders until the stage's words are written.</summary>
+    /// <summary>Stage 4's six hints, from a nudge to the answer.</summary>
     private static string HintsStage4(int id) => id switch
     {
-        0 => "（未執筆のヒント1）",
-        1 => "（未執筆のヒント2）",
-        2 => "（未執筆のヒント3）",
-        3 => "（未執筆のヒント4）",
-        4 => "（未執筆のヒント5）",
-        5 => "（未執筆のヒント6）",
+        0 => "もやは、こはるさんが何かを思い出すと晴れていきます。まずは四つの部屋を回って、気になるものを調べてみましょう。",
+        1 => "テレビの部屋のリモコンは、ソファの上にあります。リモコンを選んでからテレビをタップすると、あの日のニュースが流れます。",
+        2 => "机の上の手紙を読むと、棚の箱のもやが晴れます。手紙はタップすると裏返せます。",
+        3 => "箱の四けたの番号は、こはるさんの誕生日です。手紙の裏や、写真のケーキを見てみましょう。",
+        4 => "本棚の部屋のもやは、絵本・写真・カード（二回）と、箱の中のチケットと絵をすべて見ると晴れます。そのあと、おもちゃの部屋に戻ってみましょう。",
+        5 => "箱の番号は「0724」。キッズ携帯の三つの穴には、カードの絵と同じ順に、左からキリン・ゾウ・ライオンのつみきを入れます。",
         _ => "",
     };
 }

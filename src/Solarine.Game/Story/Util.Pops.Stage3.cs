@@ -15,59 +15,63 @@ public static partial class Util
         _ => null,
     };
 
-    // Placeholder lines: each script has its final length, records and speakers; the words are still to be written.
-    private const string DraftSt3 = "（未執筆のせりふ）";
-
+    // The first look at 正一's lips: カナメ reads the mouth shapes, which are the vowels of his words.
     private static StoryData PopSt0301() => new PopScript(POP_ST03_01)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
+        .Say("カナメ", "「正一さんが、何か言っています。……声は、汽笛にかき消されて。」")
+        .Say("源蔵", "「あの日と同じじゃ。何も聞こえん。じゃが、口は動いとる。」")
+        .Say("カナメ", "「口の形を読んでみます。『あ』……『あ』……『あ』、『お』……『う』。」")
+        .Say("源蔵", "「あ、あ、あ、お、う……。兄ちゃんは、五つの音を言うたんか。」")
+        .Say("カナメ", "「短い言葉のようですね。口を閉じるところは、子音かもしれません。」")
         .Build();
 
+    // Room 1, the first tap: the crowd at the gate.
     private static StoryData PopSt0302() => new PopScript(POP_ST03_02)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
+        .Say("カナメ", "「たくさんの人ですね。みなさん、小さな旗を振って……。」")
+        .Say("源蔵", "「村じゅうで、兄ちゃんを見送りに来たんじゃ。ブラジルへ渡る移民は、村の誉れじゃったけえのう。」")
+        .Say("カナメ", "「源蔵さんも、この中にいらしたんですか。」")
         .Build();
 
+    // The crutch, on every visit: why he could not run after the train.
     private static StoryData PopSt0303() => new PopScript(POP_ST03_03)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
+        .Say("カナメ", "「これは……源蔵さんの松葉杖ですね。」")
+        .Say("源蔵", "「ああ。柿の木から落ちて、足を折ってのう。」")
+        .Say("カナメ", "「それで、汽車を追いかけられなかった……。」")
+        .Say("源蔵", "「走れりゃあ、ホームの端まで追いかけて、兄ちゃんの声を聞けたかもしれん。」")
+        .Say("カナメ", "「でも、源蔵さんはちゃんとホームに来ていました。正一さんは、きっと見ていましたよ。」")
+        .Say("源蔵", "「……そうか。兄ちゃんは、わしを見つけてくれとったんか。」")
         .Build();
 
+    // Room 3, the first tap: the trunk, and his practice of writing Japanese in Latin letters.
     private static StoryData PopSt0304() => new PopScript(POP_ST03_04)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
+        .Say("カナメ", "「大きなトランクですね。荷札に『BRASIL』とあります。」")
+        .Say("源蔵", "「兄ちゃんの荷物じゃ。地球の裏側まで、これひとつで行ったんよ。」")
+        .Say("カナメ", "「十九歳で、これだけを持って……。」")
+        .Say("源蔵", "「着替えと、家族の写真と……それに、帳面が一冊。」")
+        .Say("カナメ", "「帳面、ですか。」")
+        .Say("源蔵", "「向こうじゃ日本の字は通じんけえ言うてな。日本の言葉を、ローマ字で書く稽古をしとった。」")
+        .Say("カナメ", "「日本の言葉を、外国の文字で……。『ありがとう』も、ローマ字で書けるんですね。」")
+        .Say("源蔵", "「毎晩、夜なべしてのう。……開けて、見てみんさい。」")
         .Build();
 
+    // Two seconds after the flash: the harmonica he threw from the window. Its end brings the last scene.
     private static StoryData PopSt0305() => new PopScript(POP_ST03_05)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
+        .Say("源蔵", "「今、光ったんは……ハーモニカじゃ。」")
+        .Say("カナメ", "「正一さんが、窓から投げてくださったんですね。」")
+        .Say("源蔵", "「兄ちゃんがいつも吹いとったやつじゃ。わしは、それを両手で受け止めた……。」")
+        .Say("カナメ", "「源蔵さんの胸のポケットにあるのと、同じ形です。」")
+        .Say("源蔵", "「兄ちゃん……。もう一遍だけ、顔を見せてくれ。」")
         .Build();
 
+    // The last scene: the lips again, smiling. Its end finishes the stage.
     private static StoryData PopSt0306() => new PopScript(POP_ST03_06)
-        .Say("源蔵", DraftSt3)
-        .Say("カナメ", DraftSt3)
-        .Say("源蔵", DraftSt3)
+        .Say("源蔵", "「兄ちゃん……。」")
+        .Say("カナメ", "「正一さん、笑っていらっしゃいます。」")
+        .Say("源蔵", "「……ああ。七十年かかって、ようやっと聞こえた気がする。」")
         .Build();
 
+    // Room 1, every later tap: where he was while the village saw his brother off.
     private static StoryData PopSt0307() => new PopScript(POP_ST03_07)
-        .Say("源蔵", DraftSt3)
-        .Say("源蔵", DraftSt3)
+        .Say("源蔵", "「……わしは、おらんかった。意地を張って、家で布団をかぶっとったんじゃ。」")
+        .Say("源蔵", "「母ちゃんに叱られて、松葉杖で飛び出したときには、もう発車のベルが鳴っとった。」")
         .Build();
 }

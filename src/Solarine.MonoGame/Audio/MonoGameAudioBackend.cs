@@ -20,6 +20,12 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     private readonly object _openLock = new();
     private Task<string?>? _opening;
     private readonly ConditionalWeakTable<AudioClip, Task<SoundEffect?>> _effects = new();
+
+    /// <summary>Voices using each clip; a track's sound effect is let go as soon as none does.</summary>
+    private readonly Dictionary<AudioClip, int> _users = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Clips at least this big (a track, not an effect) give their device memory back when no voice uses them.</summary>
+    private const long ReleasedFromBytes = 1 << 20;
     private readonly SilentAudioBackend _silent;
     private bool _reported;
 
@@ -90,6 +96,22 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             ? new SoundEffect(Pcm16.FromClip(c), c.SampleRate, c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono)
             : null, TaskScheduler.Default));
 
+    private void Use(AudioClip clip) => _users[clip] = _users.GetValueOrDefault(clip) + 1;
+
+    private void LetGo(AudioClip clip)
+    {
+        var left = _users.GetValueOrDefault(clip) - 1;
+        if (left > 0)
+        {
+            _users[clip] = left;
+            return;
+        }
+        _users.Remove(clip);
+        if (clip.ByteCount < ReleasedFromBytes || !_effects.TryGetValue(clip, out var effect)) return;
+        _effects.Remove(clip);
+        effect.ContinueWith(made => { if (made.IsCompletedSuccessfully) made.Result?.Dispose(); }, TaskScheduler.Default);
+    }
+
     public void Dispose()
     {
         if (_opening is not { IsCompleted: true, Result: null }) return;
@@ -128,6 +150,8 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         public void Play(AudioClip clip, float volume, bool loop)
         {
             Release();
+            if (_clip is not null) _backend.LetGo(_clip);
+            _backend.Use(clip);
             _clip = clip;
             _loop = loop;
             _volume = Math.Clamp(volume, 0f, 1f);
@@ -172,6 +196,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         {
             _plays++;
             Release();
+            if (_clip is not null) _backend.LetGo(_clip);
             _clip = null;
             _pausedAt = null;
             _silentPlay = false;

@@ -7,7 +7,8 @@ namespace Solarine.MonoGame.Audio;
 /// <summary>A clip's 16-bit samples as the little-endian bytes a sound effect is made from.</summary>
 internal static class Pcm16
 {
-    public static byte[] FromClip(AudioClip clip) => ToBytes(clip.Pcm16);
+    /// <summary>The clip's own bytes where the machine is little-endian (no copy), a converted copy elsewhere.</summary>
+    public static byte[] FromClip(AudioClip clip) => BitConverter.IsLittleEndian ? clip.PcmBytes : ToBytes(clip.Pcm16);
 
     public static byte[] ToBytes(ReadOnlySpan<short> samples)
     {

@@ -114,6 +114,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     protected override void Initialize()
     {
         base.Initialize();
+        if (_bench.PrintTimings) _errors.WriteLine($"timing window-open-ms {ProcessClock.MillisecondsSinceStart():F0}");
         try
         {
             _engine = _engineBuilding.GetAwaiter().GetResult();
@@ -139,6 +140,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _input = new WindowInput(Window, _tap, ToggleFullScreen);
         if (_script is not null) _runner = new ScriptRunner(_engine, _script, this, _errors);
         _clock.Start();
+        if (_bench.PrintTimings) _errors.WriteLine($"timing initialized-ms {ProcessClock.MillisecondsSinceStart():F0}");
     }
 
     private Texture2D Upload(RasterImage image)
@@ -209,6 +211,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         }
         base.Draw(gameTime);
         _drawn = Stopwatch.GetTimestamp();
+        if (!_firstFramePresented && _bench.PrintTimings) _errors.WriteLine($"timing first-draw-ms {ProcessClock.MillisecondsSinceStart():F0} (update {Stopwatch.GetElapsedTime(_frameStarted, _drawn).TotalMilliseconds:F0} ms before)");
     }
 
     protected override void EndDraw()
@@ -425,7 +428,9 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_bench.PrintTimings)
         {
             var gc = GC.GetGCMemoryInfo();
-            _errors.WriteLine($"timing managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} committed-mb {gc.TotalCommittedBytes / 1048576.0:F1} textures-mb {(_pictures?.TextureBytes ?? 0) / 1048576.0:F1}");
+            // Measured at exit, where a full collection costs the player nothing: what the run really holds.
+            _errors.WriteLine($"timing live-managed-mb {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F1}");
+            _errors.WriteLine($"timing managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} committed-mb {gc.TotalCommittedBytes / 1048576.0:F1} allocated-mb {GC.GetTotalAllocatedBytes() / 1048576.0:F0} collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} textures-mb {(_pictures?.TextureBytes ?? 0) / 1048576.0:F1}");
         }
         if (_stats is not null && _bench.FrameStatsFile is not null)
         {

@@ -18,20 +18,7 @@ internal sealed class FirstScreenRasters
     public FirstScreenRasters(string directory) => _directory = directory;
 
     /// <summary>The user's cache folder for them: XDG cache on Linux, the local application data elsewhere.</summary>
-    public static string DefaultDirectory()
-    {
-        string root;
-        if (OperatingSystem.IsWindows())
-            root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        else
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        }
-        return Path.Combine(root, "solarine", "first-screen");
-    }
+    public static string DefaultDirectory() => Solarine.Platform.Storage.CacheLocation.Folder("first-screen");
 
     private string? FileOf(string picture, int width, int height)
     {

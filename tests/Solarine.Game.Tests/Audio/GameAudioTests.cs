@@ -97,7 +97,7 @@ public sealed class GameAudioTests : IDisposable
 
         var second = Audio(synchronous: true);
         second.Start();
-        Assert.Equal(made.Pcm16, second.TryLoad("Audio/BGM/title_select")!.Pcm16);
+        Assert.Equal(made.Pcm16.ToArray(), second.TryLoad("Audio/BGM/title_select")!.Pcm16.ToArray());
 
         var bytes = File.ReadAllBytes(file);
         bytes[^100] ^= 0x55;
@@ -107,15 +107,19 @@ public sealed class GameAudioTests : IDisposable
         Assert.False(File.Exists(file));
         var third = Audio(synchronous: true);
         third.Start();
-        Assert.Equal(made.Pcm16, third.TryLoad("Audio/BGM/title_select")!.Pcm16);
+        Assert.Equal(made.Pcm16.ToArray(), third.TryLoad("Audio/BGM/title_select")!.Pcm16.ToArray());
         Assert.True(File.Exists(file));
 
-        // A changed definition makes a new file and drops the old one.
-        Write("BGM/title_select.txt", ShortTrack.Replace("tempo 120", "tempo 100"));
-        var fourth = Audio(synchronous: true);
-        fourth.Start();
-        Assert.NotEqual(made.Length, fourth.TryLoad("Audio/BGM/title_select")!.Length);
-        Assert.NotEqual(file, Assert.Single(Directory.GetFiles(_cache, "title_select-*.pcm")));
+        // A changed definition makes a new file beside the old one; only the most recently used few are kept.
+        for (var tempo = 100; tempo < 100 + TrackCache.KeptVersions; tempo++)
+        {
+            Write("BGM/title_select.txt", ShortTrack.Replace("tempo 120", $"tempo {tempo}"));
+            var changed = Audio(synchronous: true);
+            changed.Start();
+            Assert.NotEqual(made.Length, changed.TryLoad("Audio/BGM/title_select")!.Length);
+            Assert.Equal(Math.Min(tempo - 98, TrackCache.KeptVersions), Directory.GetFiles(_cache, "title_select-*.pcm").Length);
+        }
+        Assert.False(File.Exists(file));
     }
 
     [Fact]

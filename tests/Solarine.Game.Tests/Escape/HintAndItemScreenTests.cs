@@ -99,6 +99,22 @@ public sealed class HintAndItemScreenTests
         Assert.True(d.IsActive("empty"));
     }
 
+    [Fact]
+    public void With_every_item_held_every_cell_lies_inside_the_page()
+    {
+        using var d = EscapeTesting.Start(1, 4, progress: s =>
+        {
+            foreach (var id in Util.ItemList) s.SetInt(Util.ITEM_HAVING_KEY + "_" + id, 1);
+        });
+        d.Tap("TapItemView");
+        d.Tap("ShowList2");
+        var view = d.Engine.FindObjectOfType<ItemView>()!;
+        Assert.Equal(25, Shown(view).Length);
+        var grid = view.list_bases[0];
+        Assert.All(view.itemObjs, c => Assert.True(c.X >= 0 && c.Y >= 0 && c.X + c.Width <= grid.Width && c.Y + c.Height <= grid.Height, c.Name));
+        Assert.Equal(25, view.itemObjs.Select(c => (c.X, c.Y)).Distinct().Count());
+    }
+
     private static string[] Shown(ItemView view) =>
         view.itemObjs.Where(c => c.ActiveSelf).Select(c => c.GetComponent<ItemListObj>()!.itemname).ToArray();
 }

@@ -12,7 +12,7 @@ from svglib import (Doc, P, ellipse, rrect, poly, smooth, mix, darken, lighten, 
                     CREAM, TEAL, CORAL, AMBER, f)
 
 OUT = os.path.join(ROOT, "assets", "Escape", "ST01")
-VW, VH = 750, 1000          # the room view
+VW, VH = 750, 950           # the room view
 TINT = tinter(AMBER, 0.14)  # late-summer amber over every colour
 LAVENDER = "#d8cfe9"
 

@@ -155,7 +155,7 @@ def bg01(path_name="st1_bg01"):
     d.fill(ellipse(560, 786, 170, 42), "#9a4634")
     tea_glass(d, 450, 790)
     orange_basket(d, 612, 760)
-    uchiwa(d, 300, 930, 0.9)
+    uchiwa(d, 372, 890, 0.85)
     wash(d, 0.06)
     vignette(d)
     save(d, path_name)

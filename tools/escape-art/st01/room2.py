@@ -5,8 +5,8 @@ from common import (P, ellipse, rrect, poly, smooth, mix, darken, lighten, INK, 
 import kit
 import room1
 
-TAP_ZABUTON = (420, 835, 290, 150)
-TAP_DOORNOBU = (470, 880, 160, 90)
+TAP_ZABUTON = (440, 842, 255, 106)
+TAP_DOORNOBU = (480, 868, 140, 76)
 TAP_LOCK = (330, 380, 90, 130)
 SMORK = (250, 300, 250, 290)
 LEFT = (372, 118, 112, 640)
@@ -134,7 +134,7 @@ def room_base(d, cushion="place", handle_on=False, door="shut", key_in=False):
     d.fill(rrect(624, 296, 72, 12), "#c0504a")
     d.fill(rrect(690, 300, 8, 60, 3), "#c0504a")
     # the earthen floor (doma): stepping stone, geta and a pair of sneakers
-    d.fill(rrect(0, 760, 750, 110), "#a49a8a")
+    d.fill(rrect(0, 760, 750, 90), "#a49a8a")
     d.fill(rrect(0, 760, 750, 8), "#8a8070")
     d.obj(ellipse(375, 820, 150, 34), "#8d8478", s=5, h=3, out=False)
     d.obj(rrect(250, 790, 60, 28, 8), "#b07a4f", s=3, h=2)
@@ -146,15 +146,15 @@ def room_base(d, cushion="place", handle_on=False, door="shut", key_in=False):
     d.line(P("M", 440, 812, "L", 498, 812), TEAL, 3)
     d.line(P("M", 516, 816, "L", 574, 816), TEAL, 3)
     # the raised step (agarikamachi) and the floor boards nearest to us
-    d.flat(rrect(0, 860, 750, 30), "#7a5234", s=6, h=0)
-    boards(d, 0, 888, 750, 112, "#b9844f", n=3, seed=7)
-    d.fill(poly([(170, 888), (580, 888), (680, 1000), (80, 1000)]), "#ffe4a6", op=0.22)
+    d.flat(rrect(0, 840, 750, 28), "#7a5234", s=6, h=0)
+    boards(d, 0, 866, 750, 84, "#b9844f", n=3, seed=7)
+    d.fill(poly([(170, 866), (580, 866), (680, 950), (80, 950)]), "#ffe4a6", op=0.22)
     if cushion == "place":
-        zabuton(d, 565, 912, 0.95)
+        zabuton(d, 567, 896, 0.85)
     else:
-        zabuton(d, 215, 930, 0.9)
+        zabuton(d, 215, 900, 0.8)
         if handle_on:
-            handle(d, 550, 935, 1.3)
+            handle(d, 550, 908, 1.3)
     wash(d, 0.06)
     vignette(d, a=0.28)
 

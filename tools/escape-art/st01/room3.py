@@ -180,7 +180,7 @@ def bg(name, handle_on):
     wall(d)
     clock(d, 120, 190)
     calendar(d, 530, 200)
-    tatami(d, 0, 880, 750, 120, rows=[880])
+    tatami(d, 0, 880, 750, 70, rows=[880])
     d.fill(poly([(0, 60), (300, 60), (120, 880), (0, 880)]), "#fff2d0", op=0.18)
     chest(d, 200, 578, 360, 300, handle_on)
     doily(d, 380, 566, 150, 22)

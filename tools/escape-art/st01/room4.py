@@ -10,7 +10,7 @@ import room2
 
 TAP_OBACHAN = (320, 380, 230, 350)
 TAP_MIKAN = (500, 670, 180, 110)
-TAP_ZOOM = (30, 790, 310, 200)
+TAP_ZOOM = (40, 800, 300, 150)
 CAT = (460, 290)                  # size of the cat picture
 CAT_S = 3.2
 NEKO = (140, 420, 460, 290)       # the cat asleep on the paper
@@ -112,8 +112,8 @@ def bg():
     d.line(P("M", 618, 550, "Q", 600, 500, 580, 480), "#5f7d36", 3)
     d.fill(ellipse(580, 478, 14, 12), "#9b6fb0")
     d.flat(rrect(724, 60, 26, 620), WOOD_DARK, s=5, h=2)
-    tatami(d, 0, 660, 750, 340, rows=[660, 830])
-    d.fill(poly([(26, 666), (316, 666), (460, 1000), (0, 1000)]), "#fff2d0", op=0.2)
+    tatami(d, 0, 660, 750, 290, rows=[660, 830])
+    d.fill(poly([(26, 666), (316, 666), (450, 950), (0, 950)]), "#fff2d0", op=0.2)
     # the grandmother behind the low table; oranges and her teacup on it
     grandmother(d, 435, 470)
     chabudai(d, 470, 760)
@@ -122,8 +122,8 @@ def bg():
         d.obj(ellipse(hxp, 736, 17, 13), "#f3d6c0", s=3, h=2)
     room1.orange_basket(d, 590, 742, 0.85)
     # the cat asleep on its cushion by the shoji
-    room2.zabuton(d, 185, 905, 0.95)
-    kit.cat_asleep(d, 190, 880, 1.25)
+    room2.zabuton(d, 185, 882, 0.9)
+    kit.cat_asleep(d, 190, 858, 1.2)
     wash(d, 0.06)
     vignette(d, a=0.3)
     save(d, "st1_bg04")

@@ -16,7 +16,9 @@ import kit
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
 OUT = os.path.join(ROOT, "assets", "Escape", "ST02")
 
-RW, RH = 750, 1000          # the room view
+RW, RH = 750, 1000          # the drawing space of a room
+ROOM_H = 950                # the room view it is shown in: the drawing loses 25 at the top and the bottom
+ROOM_SHIFT = (RH - ROOM_H) / 2
 ZW, ZH = 690, 690           # a close-up panel
 TINT = tinter(ROSE, 0.18)
 
@@ -29,10 +31,18 @@ RABBIT_EAR = "#f2b4c0"
 
 
 def new(name, w=RW, h=RH):
+    """A picture; a room-sized one is drawn in the 750 x 1000 space and cut to the 750 x 950 room view."""
+    if (w, h) == (RW, RH):
+        d = Doc(RW, ROOM_H, TINT, prefix="st2" + name.replace("_", ""))
+        d.begin('transform="translate(0 %s)"' % f(-ROOM_SHIFT))
+        d.room = True
+        return d
     return Doc(w, h, TINT, prefix="st2" + name.replace("_", ""))
 
 
 def save(d, name):
+    if getattr(d, "room", False):
+        d.end()
     d.save(os.path.join(OUT, name + ".svg"))
     return name
 

@@ -248,7 +248,8 @@ def screen_photos(name="st2_phone_07"):
 def screen_picture(name="st2_phone_08"):
     d = new(name)
     d.fill(rrect(0, 0, SW, SH), "#0f0c12", raw_color=True)
-    audiogram(d, 20, 250, SW - 40, 460, 1.0)
+    # high on the screen: the dialogue that follows covers the lower half
+    audiogram(d, 20, 40, SW - 40, 440, 1.0)
     return save(d, name)
 
 

@@ -9,6 +9,11 @@ import glyphs
 import common
 import stagedata as sd
 
+# The amp corner (amp, wire, pipe, flyer) and the guitar are drawn shifted left, so the wire is clear of the
+# right arrow the escape screen lays over the room's right edge.
+CORNER_DX = -70
+GUITAR_DX = -60
+
 AMP = "#3a3034"
 AMP_FRONT = "#2a2226"
 METAL = "#c9cdd2"
@@ -98,11 +103,14 @@ def room2_base(name="st2_bg02_02"):
     for x, y, w, h, c, r in [(60, 110, 96, 132, "#f7d07a", -4), (180, 90, 90, 124, "#e0876a", 3), (70, 280, 92, 126, "#a8d5ba", 5),
                              (200, 260, 84, 118, "#9ec5f0", -3)]:
         flyer_blank(d, x, y, w, h, c, rot=r)
-    # a drain pipe down the right-hand wall, where the amp is tied
+    # a drain pipe down the wall, where the amp is tied (the corner sits left of the right arrow)
+    d.begin('transform="translate(%s 0)"' % CORNER_DX)
     d.obj(rrect(690, 0, 30, 710, 6), "#d8d2d6", s=5, h=3)
     for yy in (140, 420, 640):
         d.obj(rrect(684, yy, 42, 16, 4), "#bfb7bc", s=2, h=1)
+    d.end()
     # the guitar on its stand against the wall
+    d.begin('transform="translate(%s 0)"' % GUITAR_DX)
     d.line(P("M", 356, 620, "L", 336, 712, "M", 356, 620, "L", 376, 712), "#3b3a40", 5)
     d.obj(rrect(349, 300, 14, 200, 4), "#6b4a34", s=2, h=1)
     d.obj(rrect(344, 270, 24, 38, 6), "#4a3428", s=2, h=1)
@@ -113,6 +121,7 @@ def room2_base(name="st2_bg02_02"):
     d.fill(rrect(340, 596, 32, 8, 3), INK)
     for k in range(4):
         d.line(P("M", 351 + k * 3.4, 306, "L", 351 + k * 3.4, 598), "#e9e3d8", 1.2, 0.8)
+    d.end()
     # the bag on the floor at the lower left
     bag(d, 150, 800)
     # cables
@@ -181,6 +190,7 @@ def room2_overlay(state):
     """The amp corner over the room: 1 tied, 3 wire cut, 4 pushed aside with the flyer showing, 5 flyer taken."""
     name = "st2_bg02_%02d" % state
     d = new(name)
+    d.begin('transform="translate(%s 0)"' % CORNER_DX)
     if state in (1, 3):
         flyer_peek(d)
         d.fill(ellipse(560, 800, 160, 24), "#000000", op=0.18, raw_color=True)
@@ -197,6 +207,7 @@ def room2_overlay(state):
         for k in range(4):
             d.line(ellipse(705, 432 + k * 10, 24, 9), darken(WIRE, 0.12), 4.4)
         d.line(P("M", 688, 460, "Q", 668, 480, 676, 502, "Q", 684, 518, 670, 530), WIRE, 4.4)
+    d.end()
     return save(d, name)
 
 
@@ -502,5 +513,5 @@ def build_all():
     names += [room3_bg(False), room3_bg(True), jacket_close(1), jacket_close(2)]
     names += [room4_bg()] + [wallet_close(k) for k in (1, 2, 3)]
     names.append(common.smoke("st2_bg02_smork", 400, 360, 5))
-    names.append(common.smoke("st2_bg03_smork", 660, 980, 7))
+    names.append(common.smoke("st2_bg03_smork", 660, 940, 7))
     return names

@@ -16,8 +16,8 @@ internal static class Stage01Layout
 
     internal static class Room2
     {
-        public static readonly Box TapZabuton = new(420, 835, 290, 150);
-        public static readonly Box TapdoorNobu = new(470, 880, 160, 90);
+        public static readonly Box TapZabuton = new(440, 842, 255, 106);
+        public static readonly Box TapdoorNobu = new(480, 868, 140, 76);
         public static readonly Box TapLock = new(330, 380, 90, 130);
         public static readonly Box Smork = new(250, 300, 250, 290);
         public static readonly Box Left = new(372, 118, 112, 640);
@@ -58,7 +58,7 @@ internal static class Stage01Layout
     {
         public static readonly Box TapObachan = new(320, 380, 230, 350);
         public static readonly Box TapMikan = new(500, 670, 180, 110);
-        public static readonly Box TapZoom = new(30, 790, 310, 200);
+        public static readonly Box TapZoom = new(40, 800, 300, 150);
         public static readonly Box Neko = new(125, 152, 411, 259);
         public static readonly Box NekoPosi = new(259, 402, 411, 259);
         public static readonly Box TapNeko = new(143, 170, 375, 223);

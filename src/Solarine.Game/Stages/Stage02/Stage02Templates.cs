@@ -7,7 +7,8 @@ namespace Solarine.Game;
 /// <summary>
 /// Stage 2's object templates: "Prefab/Stage02Manager", its rooms "Prefab/ST02/Stage2_M" and the locked phone's
 /// part. The rectangles here are those of the pictures drawn by tools/escape-art/st02: each tap area lies on
-/// the picture it belongs to. Close-ups are drawn on a 690 canvas and shown in the shared 670 frame.
+/// the picture it belongs to, in the room's 750 x 950 design area. Close-ups are drawn on a 690 canvas and shown
+/// in the shared 670 frame.
 /// </summary>
 public static class Stage02Templates
 {
@@ -32,8 +33,8 @@ public static class Stage02Templates
         var (root, view) = RoomLayout.Root(parent, STAGE, 1);
         var r = new Stage02_01();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg01_01"));
-        RoomLayout.Tap(bg, "TapKatori", 80, 190, 176, 380, r.TapKatori);
-        RoomLayout.Tap(bg, "ShowzoomView", 256, 90, 218, 270, r.ShowzoomView);
+        RoomLayout.Tap(bg, "TapKatori", 80, 165, 176, 380, r.TapKatori);
+        RoomLayout.Tap(bg, "ShowzoomView", 256, 65, 218, 270, r.ShowzoomView);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
         r.zoomView = zoom;
@@ -49,16 +50,16 @@ public static class Stage02Templates
         var r = new Stage02_02();
         // bg02 is the room itself; bg01, bg03, bg04, bg05 are the amp corner in its states over it.
         r.bg02 = RoomLayout.Layer(view, "bg02", Picture("bg02_02"));
-        RoomLayout.Tap(r.bg02, "ShowzoomView", 10, 600, 290, 300, r.ShowzoomView);
+        RoomLayout.Tap(r.bg02, "ShowzoomView", 10, 575, 290, 300, r.ShowzoomView);
         r.bg01 = RoomLayout.Layer(view, "bg01", Picture("bg02_01"));
-        RoomLayout.Tap(r.bg01, "Tap03", 570, 390, 180, 160, r.Tap03);
+        RoomLayout.Tap(r.bg01, "Tap03", 500, 365, 150, 140, r.Tap03);
         r.bg03 = RoomLayout.Layer(view, "bg03", Picture("bg02_03"), active: false);
-        RoomLayout.Tap(r.bg03, "Tap04", 410, 420, 280, 380, r.Tap04);
+        RoomLayout.Tap(r.bg03, "Tap04", 340, 395, 280, 380, r.Tap04);
         r.bg04 = RoomLayout.Layer(view, "bg04", Picture("bg02_04"), active: false);
-        RoomLayout.Tap(r.bg04, "Tap05", 430, 180, 240, 330, r.Tap05);
+        RoomLayout.Tap(r.bg04, "Tap05", 360, 140, 240, 340, r.Tap05);
         r.bg05 = RoomLayout.Layer(view, "bg05", Picture("bg02_05"), active: false);
 
-        r.smork = RoomLayout.Picture(view, "smork", Picture("bg02_smork"), -40, 570, 400, 360);
+        r.smork = RoomLayout.Picture(view, "smork", Picture("bg02_smork"), -40, 545, 400, 360);
         RoomLayout.TapAll(r.smork, "TapSmork", r.TapSmork);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
@@ -78,11 +79,11 @@ public static class Stage02Templates
         var (root, view) = RoomLayout.Root(parent, STAGE, 3);
         var r = new Stage02_03();
         r.bg01 = RoomLayout.Layer(view, "bg01", Picture("bg03_01"));
-        RoomLayout.Tap(r.bg01, "Tap01", 170, 90, 410, 820, r.Tap01);
+        RoomLayout.Tap(r.bg01, "Tap01", 170, 65, 410, 820, r.Tap01);
         r.bg02 = RoomLayout.Layer(view, "bg02", Picture("bg03_02"), active: false);
-        RoomLayout.Tap(r.bg02, "ShowzoomView", 260, 200, 290, 470, r.ShowzoomView);
+        RoomLayout.Tap(r.bg02, "ShowzoomView", 260, 175, 290, 470, r.ShowzoomView);
 
-        r.smork = RoomLayout.Picture(view, "smork", Picture("bg03_smork"), 45, 10, 660, 980);
+        r.smork = RoomLayout.Picture(view, "smork", Picture("bg03_smork"), 45, 5, 660, 940);
         RoomLayout.TapAll(r.smork, "TapSmork", r.TapSmork);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
@@ -100,7 +101,7 @@ public static class Stage02Templates
         var (root, view) = RoomLayout.Root(parent, STAGE, 4);
         var r = new Stage02_04();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg04_01"));
-        RoomLayout.Tap(bg, "ShowzoomView", 420, 450, 200, 120, r.ShowzoomView);
+        RoomLayout.Tap(bg, "ShowzoomView", 420, 425, 200, 120, r.ShowzoomView);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
         r.zoomView = zoom;

@@ -44,7 +44,7 @@ public sealed class Stage02_02 : StageRoom
     {
         base.Awake();
         _zoom = new ZoomPanel(this, zoomView);
-        _smoke = new SmokeOverlay(this, 4, smork) { Covered = ShowzoomView };
+        _smoke = new SmokeOverlay(this, 4, smork) { Covered = ShowzoomView, CoveredFirst = true };
         _pliers = new Pickup(this, 1, bag02, bag03);
         _flyer = new Pickup(this, 3, bg04, bg05);
     }

@@ -32,7 +32,7 @@ public sealed class Stage02_03 : StageRoom
     {
         base.Awake();
         _zoom = new ZoomPanel(this, zoomView);
-        _smoke = new SmokeOverlay(this, 2, smork) { Covered = Tap01 };
+        _smoke = new SmokeOverlay(this, 2, smork) { Covered = Tap01, CoveredFirst = true };
         _phone = new Pickup(this, 1, jacket01, jacket02);
     }
 

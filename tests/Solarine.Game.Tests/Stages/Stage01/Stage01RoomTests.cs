@@ -256,4 +256,31 @@ public sealed class Stage01RoomTests
         Assert.Equal("99", again.TraceOf("pop").Last());
         Assert.DoesNotContain("4", again.TraceOf("tuto"));
     }
+
+    [Fact]
+    public void The_phone_book_turns_its_page_with_each_tap_and_opens_again_from_the_strip_where_it_was_left()
+    {
+        using var d = Stage01Play.Start();
+        d.Items().getItemPopup(Stage01Scene.PhoneBook);
+        d.Step();
+        d.Tap("onTapItemGetOk");
+        Assert.True(d.IsActive("DenwachouView/bg01"));
+        Assert.False(d.IsActive("TapRight"));
+        d.Tap("Tap");
+        Assert.True(d.IsActive("DenwachouView/bg02") && !d.IsActive("DenwachouView/bg01"));
+        d.Tap("Tap");
+        Assert.True(d.IsActive("DenwachouView/bg01") && !d.IsActive("DenwachouView/bg02"));
+        d.Tap("Tap");
+        d.Tap("Hide");
+        Assert.False(d.IsActive("DenwachouView"));
+        Assert.True(d.IsActive("TapRight"));
+
+        // From the strip: the first tap selects the book, the next opens it, at the page it was closed on.
+        var slot = "SelectItem" + d.Items().SlotOf(Stage01Scene.PhoneBook);
+        d.Tap(slot);
+        Assert.False(d.IsActive("DenwachouView"));
+        d.Tap(slot);
+        Assert.True(d.IsActive("DenwachouView/bg02"));
+        Assert.Equal("", d.Items().selectedItem);
+    }
 }

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Solarine.Game.Escape;
 using Solarine.Game.Tests.Escape;
 using Solarine.Game.Tests.Story;
+using Solarine.Platform.Text;
 using Solarine.Platform.UI;
 using Solarine.TestSupport;
 
@@ -283,14 +284,21 @@ public sealed class Stage02Tests
     }
 
     [Fact]
-    public void The_phone_found_in_the_close_up_does_not_open_and_opens_from_the_strip()
+    public void Room_3s_smoke_waits_for_the_flyer_and_the_phone_found_in_the_close_up_opens_from_the_strip()
     {
         using var d = Direct();
         d.FinishPopup();
-        Scene(d).isGetItem08 = true;
         GoTo(d, Wardrobe);
-        d.Run(2);
-        d.Tap("Tap01");
+        d.Tap("TapSmork");                         // before the flyer: not yet
+        Assert.Equal("99", Pops(d).Last());
+        d.FinishPopup();
+        Scene(d).isGetItem08 = true;
+        GoTo(d, Toy);
+        GoTo(d, Wardrobe);                         // the fade starts on entry; a tap mid-fade opens the wardrobe
+        d.Run(0.5);
+        d.Tap("TapSmork");
+        Assert.False(Smoke(d));
+        Assert.True(d.IsActive("bg02"));
         d.Tap("ShowzoomView");
         d.Tap("Tap02");
         Confirm(d);
@@ -326,5 +334,27 @@ public sealed class Stage02Tests
         Assert.Equal(["32"], Pops(d));
         Assert.Empty(d.TraceOf("item-get"));
         Assert.False(Scene(d).isWatch03);
+    }
+
+    [Fact]
+    public void Every_popup_line_fits_the_rooms_text_box_and_breaks_by_the_rules()
+    {
+        using var d = Direct();
+        var label = d.Manager().popView!.FindDeep("TextBox_text")!.GetComponent<Label>()!;
+        int[] pops = [Util.POP_ST02_01, Util.POP_ST02_02, Util.POP_ST02_03, Util.POP_ST02_04, Util.POP_ST02_05, Util.POP_ST02_06, Util.POP_ST02_07];
+        foreach (var text in pops.SelectMany(id => Util.GetPop(id).txts))
+        {
+            label.text = text;
+            var lines = label.Lines;
+            Assert.True(lines.Count <= 4, $"\"{text}\" takes {lines.Count} lines");
+            for (var i = 1; i < lines.Count; i++)
+            {
+                if (lines[i].Length == 0) continue;
+                Assert.False(LineBreaker.CannotStartLine(char.ConvertToUtf32(lines[i], 0)), $"a line starts with '{lines[i][0]}' in \"{text}\"");
+                Assert.False(LineBreaker.CannotEndLine(lines[i - 1][^1]), $"a line ends with '{lines[i - 1][^1]}' in \"{text}\"");
+            }
+            // Each written line fits as it stands: the box breaks none of them again.
+            Assert.Equal(text.Split('\n').Length, lines.Count);
+        }
     }
 }

@@ -48,6 +48,7 @@ public sealed class TemplateStagesTests
     public static TheoryData<string> RoomTemplates()
     {
         var data = new TheoryData<string>();
+        for (var room = 1; room <= 4; room++) data.Add(StageScene.RoomTemplatePath(4, room));
         for (var stage = 6; stage <= 10; stage++)
             for (var room = 1; room <= 3; room++)
                 data.Add(StageScene.RoomTemplatePath(stage, room));
