@@ -16,12 +16,12 @@ COUNTER_Y = 600
 R1_WINDOW = (40, 112, 290, 390)          # ShowzoomView: the rainy window
 R1_CUPS = (270, 500, 230, 120)           # Tap02: the two cups of blend
 R1_STAND = (540, 600, 92, 190)           # Tap03: the umbrella stand by the door
-R1_PART = (118, 478, 124, 124)           # part A, on the counter
+R1_PART = (118, 496, 124, 124)           # part A, on the counter
 
 # ------------------------------------------------------------------ room 2: the window seats
 R2_WINDOW = (50, 100, 470, 380)
 R2_RACK = (560, 130, 170, 600)           # ShowzoomView: the coat rack with his apron
-R2_PART = (160, 482, 124, 124)           # part B, on the table by the window
+R2_PART = (168, 498, 124, 124)           # part B, on the table by the window
 
 # ------------------------------------------------------------------ room 3: the study door
 R3_DOOR = (250, 150, 250, 590)           # ShowzoomView: the door

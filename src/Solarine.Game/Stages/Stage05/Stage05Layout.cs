@@ -9,13 +9,13 @@ internal static class Stage05Layout
         public static readonly Box Window = new(40, 112, 290, 390);
         public static readonly Box Cups = new(270, 500, 230, 120);
         public static readonly Box Stand = new(540, 600, 92, 190);
-        public static readonly Box Part = new(118, 478, 124, 124);
+        public static readonly Box Part = new(118, 496, 124, 124);
     }
 
     internal static class Room2
     {
         public static readonly Box Rack = new(560, 130, 170, 600);
-        public static readonly Box Part = new(160, 482, 124, 124);
+        public static readonly Box Part = new(168, 498, 124, 124);
     }
 
     internal static class Room3
