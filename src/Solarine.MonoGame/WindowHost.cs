@@ -27,6 +27,7 @@ public static class WindowHost
         void AfterFirstFrame()
         {
             afterFirstFrame?.Invoke();
+            LibraryJit.Start();
             var warmUp = Task.Run(PictureRasterizer.WarmUp);
             if (bench.PrintTimings)
                 warmUp.ContinueWith(t => errors.WriteLine(t.IsCompletedSuccessfully

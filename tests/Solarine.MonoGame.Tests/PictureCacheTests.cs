@@ -14,13 +14,14 @@ public class PictureCacheTests
         public readonly List<FakeTexture> Released = new();
         public readonly List<string> Errors = new();
         public readonly HashSet<string> Broken = new();
+        public readonly List<RasterImage> Recycled = new();
         public readonly PictureCache<FakeTexture> Cache;
         public double Now;
 
         public Harness()
         {
             Cache = new PictureCache<FakeTexture>(Rasterize, i => new FakeTexture((char)i.Pixels[0], i.Width, i.Height),
-                Released.Add, Errors.Add, new InlineScheduler());
+                Released.Add, Errors.Add, new InlineScheduler()) { Recycle = Recycled.Add };
         }
 
         private RasterImage Rasterize(string file, int w, int h)
@@ -181,5 +182,36 @@ public class PictureCacheTests
         // b was drawn longest ago and goes; dropping it is enough, so c (drawn more lately) stays.
         Assert.Equal(new[] { 'b' }, h.Released.Select(t => t.File));
         Assert.True(h.Cache.TextureBytes <= h.Cache.TextureBudgetBytes);
+    }
+
+    [Fact]
+    public void Every_raster_is_handed_back_once_after_its_upload_including_one_dropped_before_it()
+    {
+        using var h = new Harness();
+        h.Frame(0.0, ("a.svg", 100, 50));
+        h.Frame(0.016, ("a.svg", 100, 50));
+        Assert.Equal(new[] { (100, 50) }, h.Recycled.Select(r => (r.Width, r.Height)));
+
+        // A raster that finishes after its entry was dropped (the cache disposed meanwhile) goes back too.
+        var late = new PictureCache<FakeTexture>((f, w, hh) => new RasterImage(w, hh, new byte[w * hh * 4]), _ => throw new InvalidOperationException("not uploaded"),
+            _ => { }, _ => { }, new HeldScheduler(out var run)) { Recycle = h.Recycled.Add };
+        late.BeginFrame(0);
+        late.Get("b.svg", 10, 10);
+        late.Dispose();
+        run();
+        late.UploadReady(TimeSpan.FromSeconds(1));
+        Assert.Equal(2, h.Recycled.Count);
+    }
+
+    /// <summary>Runs the queued rasters only when told to.</summary>
+    private sealed class HeldScheduler : TaskScheduler
+    {
+        private readonly List<Task> _tasks = new();
+
+        public HeldScheduler(out Action run) => run = () => { foreach (var t in _tasks.ToList()) TryExecuteTask(t); };
+
+        protected override void QueueTask(Task task) => _tasks.Add(task);
+        protected override bool TryExecuteTaskInline(Task task, bool taskWasPreviouslyQueued) => false;
+        protected override IEnumerable<Task> GetScheduledTasks() => _tasks;
     }
 }

@@ -7,11 +7,13 @@ namespace Solarine.MonoGame.Hosting;
 /// Frame times recorded for benchmarks, in milliseconds: the work of each frame up to handing it to the GPU
 /// (input, engine frame, drawing), the same up to the end of the present (with a software GL under a virtual
 /// display the present is where the frame is rasterized), and the interval since the previous frame; with the
-/// frame's game time, so a benchmark can pick the frames of one scene. Written as CSV when the run ends.
+/// frame's game time, so a benchmark can pick the frames of one scene; and where a slow frame's time went (the
+/// engine frame, texture uploads, drawing, of it text, collections that ended during it). Written as CSV when the
+/// run ends.
 /// </summary>
 internal sealed class FrameStats
 {
-    private readonly List<(double Cpu, double Work, double Interval, double GameTime)> _frames = new(4096);
+    private readonly List<(double Cpu, double Work, double Interval, double GameTime, FrameParts Parts)> _frames = new(4096);
 
     public int Count => _frames.Count;
 
@@ -24,7 +26,8 @@ internal sealed class FrameStats
         return null;
     }
 
-    public void Add(double cpuMs, double workMs, double intervalMs, double gameTime) => _frames.Add((cpuMs, workMs, intervalMs, gameTime));
+    public void Add(double cpuMs, double workMs, double intervalMs, double gameTime, in FrameParts parts = default) =>
+        _frames.Add((cpuMs, workMs, intervalMs, gameTime, parts));
 
     /// <summary>The value below which <paramref name="fraction"/> of the samples fall (nearest rank).</summary>
     public static double Percentile(IReadOnlyList<double> values, double fraction)
@@ -56,9 +59,16 @@ internal sealed class FrameStats
 
     public void Write(string file)
     {
-        var sb = new StringBuilder("frame,game_time_s,work_ms,interval_ms,cpu_ms\n");
+        var sb = new StringBuilder("frame,game_time_s,work_ms,interval_ms,cpu_ms,engine_ms,upload_ms,draw_ms,text_ms,jit_ms,jitted,uploads,gc0,gc1,gc2\n");
         for (var i = 0; i < _frames.Count; i++)
-            sb.Append(CultureInfo.InvariantCulture, $"{i},{_frames[i].GameTime:F4},{_frames[i].Work:F3},{_frames[i].Interval:F3},{_frames[i].Cpu:F3}\n");
+        {
+            var (cpu, work, interval, time, p) = _frames[i];
+            sb.Append(CultureInfo.InvariantCulture,
+                $"{i},{time:F4},{work:F3},{interval:F3},{cpu:F3},{p.EngineMs:F3},{p.UploadMs:F3},{p.DrawMs:F3},{p.TextMs:F3},{p.JitMs:F3},{p.Jitted},{p.Uploads},{p.Gen0},{p.Gen1},{p.Gen2}\n");
+        }
         File.WriteAllText(file, sb.ToString());
     }
 }
+
+/// <summary>Where one frame's time went, in milliseconds, and the collections of each generation that ended during it.</summary>
+internal readonly record struct FrameParts(double EngineMs, double UploadMs, double DrawMs, double TextMs, double JitMs, int Jitted, int Uploads, int Gen0, int Gen1, int Gen2);

@@ -63,6 +63,12 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private double _gameTime;
     private double _lastFrameAt = -1;
     private long _frameStarted;
+    private long _engineDone;
+    private long _uploadTicks;
+    private int _uploads;
+    private long _drawTicks;
+    private (int G0, int G1, int G2) _collections;
+    private (TimeSpan Time, long Count) _jit;
     private long _drawn;
     private long _lastPresent;
     private bool _sizeChanged;
@@ -131,6 +137,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _pictures = new PictureCache<Texture2D>(_rasterizer.Rasterize, Upload, t => t.Dispose(), _engine.Log.LogError)
         {
             HoldStarts = true,
+            Recycle = _rasterizer.Recycle,
             FirstScreen = new FirstScreenRasters(FirstScreenRasters.DefaultDirectory()),
         };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
@@ -167,6 +174,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
             _gameTime += delta;
             engine.SetTime(_gameTime, delta);
             engine.RunFrame();
+            _engineDone = Stopwatch.GetTimestamp();
         }
         catch (Exception e)
         {
@@ -194,12 +202,14 @@ internal sealed class GameWindowHost : Game, IScriptHost
         try
         {
             var now = _clock.Elapsed.TotalSeconds;
+            var drawStarted = Stopwatch.GetTimestamp();
             _pictures!.BeginFrame(now);
             var (w, h) = BackBuffer;
             _lastDrawnAt = now;
             _shownSignature = _nextSignature;
             _renderer!.Draw(_engine!, w, h, now, waitForPictures: false);
             _pictures.EndFrame();
+            _drawTicks = Stopwatch.GetTimestamp() - drawStarted;
             if (_engine!.Input.FocusedInput is not null && _renderer.Text?.CaretRect is { } caret)
                 _tap?.SetTextInputRect(caret.X, caret.Y, caret.Width, caret.Height);
         }
@@ -221,8 +231,16 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_stats is not null)
         {
             var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            var jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true), System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
+            var parts = new FrameParts(Milliseconds(_engineDone > _frameStarted ? _engineDone - _frameStarted : 0),
+                Milliseconds(_uploadTicks), Milliseconds(_drawTicks), Milliseconds(_renderer?.Text?.FrameTicks ?? 0),
+                (jit.Item1 - _jit.Time).TotalMilliseconds, (int)(jit.Item2 - _jit.Count), _uploads,
+                collections.Item1 - _collections.G0, collections.Item2 - _collections.G1, collections.Item3 - _collections.G2);
+            _collections = collections;
+            _jit = jit;
             _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, _drawn).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime);
+                Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime, parts);
         }
         _lastPresent = presented;
         if (!_picturesShown && _renderer?.Pictures is { Exact: > 0, Waiting: 0 })
@@ -245,6 +263,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
         }
     }
 
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
     /// <summary>Sleeps until the next tick is due, so the loop runs at most 60 times a second.</summary>
     private void WaitForTick()
     {
@@ -264,7 +284,10 @@ internal sealed class GameWindowHost : Game, IScriptHost
         try
         {
             var now = _clock.Elapsed.TotalSeconds;
+            var uploadStarted = Stopwatch.GetTimestamp();
             var uploaded = _pictures.UploadReady(UploadBudget);
+            _uploadTicks = Stopwatch.GetTimestamp() - uploadStarted;
+            _uploads = uploaded;
             var (w, h) = BackBuffer;
             _nextSignature = _renderer.Signature(_engine, w, h, now);
             var changed = _drawAgain || _nextSignature != _shownSignature || uploaded > 0

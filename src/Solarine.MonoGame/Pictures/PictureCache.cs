@@ -45,6 +45,9 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
     /// </summary>
     public FirstScreenRasters? FirstScreen { get; set; }
 
+    /// <summary>Given each raster once its texture is made (or when it is dropped unused), so its buffer can be lent out again.</summary>
+    public Action<RasterImage>? Recycle { get; set; }
+
     /// <summary>Bytes of texture memory held; above this, pictures not drawn this frame are dropped first.</summary>
     public long TextureBudgetBytes { get; set; } = 384L * 1024 * 1024;
 
@@ -204,13 +207,20 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
 
     private void Complete(Entry entry)
     {
-        if (entry.Texture is not null || entry.Failed || !_entries.ContainsKey(entry.Key)) return;
+        if (entry.Texture is not null || entry.Failed || !_entries.ContainsKey(entry.Key))
+        {
+            // Dropped while its raster was being made.
+            if (entry.Image is { } unused && entry.Texture is null) Recycle?.Invoke(unused);
+            entry.Image = null;
+            return;
+        }
         if (entry.Image is { } image)
         {
-            entry.Texture = _upload(image);
+            entry.Image = null;
+            try { entry.Texture = _upload(image); }
+            finally { Recycle?.Invoke(image); }
             entry.Bytes = image.Pixels.LongLength;
             _textureBytes += entry.Bytes;
-            entry.Image = null;
         }
         else if (entry.Error is not null)
         {

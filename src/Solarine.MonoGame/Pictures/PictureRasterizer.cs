@@ -23,6 +23,12 @@ internal sealed class PictureRasterizer
     /// <summary>Threads one banded picture uses; the rest of the machine stays free for the frame loop.</summary>
     public static int BandWorkers { get; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
 
+    /// <summary>Where the pixel buffers come from; hand a raster back with <see cref="Recycle"/> once it is uploaded.</summary>
+    public PixelBuffers Buffers { get; } = new();
+
+    /// <summary>Takes back the buffer of a raster nothing uses any more.</summary>
+    public void Recycle(RasterImage image) => Buffers.Return(image.Pixels);
+
     /// <summary>Pixels of <paramref name="file"/> at <paramref name="width"/> × <paramref name="height"/>; throws when the file cannot be read.</summary>
     public RasterImage Rasterize(string file, int width, int height) => Rasterize(file, width, height, allowBands: true);
 
@@ -30,8 +36,8 @@ internal sealed class PictureRasterizer
     {
         var source = GetSource(file);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        // A fresh buffer is already transparent, so nothing needs clearing.
-        var pixels = new byte[info.BytesSize];
+        // Lent out cleared, so nothing needs clearing.
+        var pixels = Buffers.Rent(info.BytesSize);
         var bands = allowBands && (long)width * height >= BandedFromPixels ? (height + BandRows - 1) / BandRows : 1;
         if (bands == 1)
         {
@@ -139,15 +145,19 @@ internal sealed class PictureRasterizer
 
     private sealed class SvgSource : Source
     {
-        // The SKSvg owns the picture; keeping it keeps the picture alive.
-        private readonly SKSvg _svg;
         private readonly SKPicture _picture;
 
         public SvgSource(string file)
         {
-            _svg = new SKSvg();
-            _picture = _svg.Load(file) ?? throw new InvalidDataException("not a readable SVG");
-            if (_picture.CullRect.Width <= 0 || _picture.CullRect.Height <= 0) throw new InvalidDataException("the SVG has no size");
+            // The parser's document and model are large graphs of small objects: kept for every parsed file they
+            // would be carried through each collection. Only a copy of the drawing, held natively, is kept.
+            using var svg = new SKSvg();
+            var parsed = svg.Load(file) ?? throw new InvalidDataException("not a readable SVG");
+            var cull = parsed.CullRect;
+            if (cull.Width <= 0 || cull.Height <= 0) throw new InvalidDataException("the SVG has no size");
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(cull).DrawPicture(parsed);
+            _picture = recorder.EndRecording();
         }
 
         public override void Draw(SKCanvas canvas, int width, int height)

@@ -36,6 +36,9 @@ internal sealed class TextPainter
     /// <summary>Screen rectangle of the caret drawn this frame, for placing the input method's candidate window.</summary>
     public Rectangle? CaretRect { get; private set; }
 
+    /// <summary>Stopwatch ticks spent drawing labels this frame (glyphs new to the atlas are rasterized here).</summary>
+    public long FrameTicks { get; private set; }
+
     /// <summary>True when this frame drew a stand-in for a face still loading.</summary>
     public bool AwaitingFont { get; private set; }
 
@@ -44,10 +47,18 @@ internal sealed class TextPainter
     {
         CaretRect = null;
         AwaitingFont = false;
+        FrameTicks = 0;
         _steady = steady;
     }
 
     public void Draw(QuadBatch batch, Label label, in NMatrix m, float alpha, TextInput? focused, double now)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { DrawLabel(batch, label, m, alpha, focused, now); }
+        finally { FrameTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started; }
+    }
+
+    private void DrawLabel(QuadBatch batch, Label label, in NMatrix m, float alpha, TextInput? focused, double now)
     {
         var size = label.gameObject.Size;
         var sx = new NVector2(m.M11, m.M12).Length();
