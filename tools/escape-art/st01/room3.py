@@ -64,7 +64,7 @@ def clock(d, x, y):
 
 
 def calendar(d, x, y):
-    """A wall calendar: a morning-glory picture over a grid of days, one day ringed."""
+    """A wall calendar: a morning-glory picture over a grid of days, none of them marked (it holds no clue)."""
     d.obj(rrect(x, y, 170, 250, 4), "#fbf6ea", s=4, h=0)
     d.fill(rrect(x + 10, y + 10, 150, 92, 2), "#cfe4e6")
     for cx, cy, col in [(x + 55, y + 54, "#5f86b0"), (x + 108, y + 44, "#9b6fb0"), (x + 92, y + 80, "#5f86b0")]:
@@ -75,7 +75,6 @@ def calendar(d, x, y):
         for c in range(7):
             cx, cy = x + 16 + c * 21, y + 122 + r * 24
             d.fill(rrect(cx, cy, 14, 12, 2), "#c9bca4" if c else "#e0a090")
-    d.line(ellipse(x + 16 + 5 * 21 + 7, y + 122 + 3 * 24 + 6, 14, 12), "#c0504a", 3)
     d.fill(ellipse(x + 85, y - 6, 5, 5), WOOD_DARK)
 
 
