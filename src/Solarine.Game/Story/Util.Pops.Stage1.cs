@@ -17,12 +17,14 @@ public static partial class Util
     };
 
     // おばあちゃん speaks a soft country dialect (〜とる, 〜しておいで); 蒼 is short and plain; カナメ keeps her café register.
+    // Each memory points on to the next place to look (the tea to her, her to the tea and both bowls of oranges,
+    // one bowl to the other, her oranges to the coil), and the opening sends the player back to the front door.
 
     private static StoryData PopSt0101() => new PopScript(POP_ST01_01)
         .Say("おばあちゃん", "「おや、あおい。\nそんなとこに立っとらんで、\nこっちおいで。」")
         .Say("蒼", "「……ばあちゃん。」")
         .Say("カナメ", "「あの夏のままの、\nおばあさまなんですね。」")
-        .Say("おばあちゃん", "「麦茶、冷やしとるよ。\nみかんも、好きなだけ食べておいで。」")
+        .Say("おばあちゃん", "「麦茶、縁側で冷やしとるよ。\nみかんは縁側にも、ここにも\nあるけえ、好きなだけおあがり。」")
         .Build();
 
     // The second talk points at the phone book: the number written largest in it is his.
@@ -34,16 +36,16 @@ public static partial class Util
         .Build();
 
     private static StoryData PopSt0103() => new PopScript(POP_ST01_03)
-        .Say("蒼", "「みかんだ。……ばあちゃん、\n毎年この汁で、\n秘密の手紙を書いてくれたっけ。」")
+        .Say("蒼", "「みかんだ。ばあちゃん、毎年この汁で\n秘密の手紙を書いてくれたっけ。\nばあちゃんの部屋にも、あったよな。」")
         .Build();
 
     private static StoryData PopSt0104() => new PopScript(POP_ST01_04)
         .Say("蒼", "「手紙は、いつも家のどこかに\n隠してあって、俺が探すんだ。」")
-        .Then("「見つけたら、蚊取り線香で\nあぶって読むんだ。……あの年は、\n探す前に帰っちゃったけど。」")
+        .Then("「見つけたら、縁側の蚊取り線香で\nあぶって読むんだ。……あの年は、\n探す前に帰っちゃったけど。」")
         .Build();
 
     private static StoryData PopSt0105() => new PopScript(POP_ST01_05)
-        .Say("蒼", "「ばあちゃんの麦茶。\nやかんで煮出して、いつも\n俺の分まで冷やしてくれてた。」")
+        .Say("蒼", "「ばあちゃんの麦茶だ。いつも\n俺の分まで、冷やしてくれてた。\nばあちゃんは、奥の部屋かな。」")
         .Build();
 
     private static StoryData PopSt0106() => new PopScript(POP_ST01_06)
@@ -56,19 +58,19 @@ public static partial class Util
     private static StoryData PopSt0107() => new PopScript(POP_ST01_07)
         .Say("蒼", "「……ばあちゃんちだ。\nあの夏の、まんまだ。」", box: 1)
         .Say("カナメ", "「ここが、蒼さんの記憶の中です。\n風鈴の音が聞こえますね。」")
-        .Say("蒼", "「蚊取り線香の匂いもする。\n……ばあちゃん、いるのかな。」", box: 1)
+        .Say("蒼", "「蚊取り線香の匂いもする。\nばあちゃん……いるのかな。」", box: 1)
         .Say("カナメ", "「ところどころ、\nもやがかかっているでしょう。\nまだ思い出せていないところです。」")
         .Say("蒼", "「触っても、晴れないんですか。」", box: 1)
-        .Say("カナメ", "「家のものをひとつずつ見て、\n思い出していけば、\nもやは晴れていきます。」")
+        .Say("カナメ", "「家のものをひとつずつ見て、\nおばあさまとも話してください。\n思い出すたびに、もやは晴れます。」")
         .Say("蒼", "「出口の鍵も、\nどこかにあるんですよね。」", box: 1)
-        .Say("カナメ", "「ええ。急がなくて大丈夫ですよ。\nゆっくり探しましょう。」")
+        .Say("カナメ", "「ええ。出口は玄関です。\n思い出がそろったら、\n玄関に戻ってみましょう。」")
         .LineColors()
         .Build();
 
     // His own house's telephone ringing, heard from her end.
     private static StoryData PopSt0108() => new PopScript(POP_ST01_08)
         .Say("", "受話器の向こうで、\n呼び出し音が鳴りつづける。\n一回、二回、三回……。")
-        .Say("", "誰も出ない。\n——あの秋、おばあさまが\n何度も聞いた音だ。")
+        .Say("", "誰も出ない。——あの秋、\nおばあさまが何度も聞いた音だ。")
         .Say("", "蒼さんが、そっと受話器を置いた。\n電話のそばで、\n何かが小さく光っている。")
         .Build();
 }

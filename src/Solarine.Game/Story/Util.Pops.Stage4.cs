@@ -34,7 +34,7 @@ public static partial class Util
     // The letter: its back carries her birthday.
     private static StoryData PopSt0403() => new PopScript(POP_ST04_03)
         .Say("カナメ", "「パパからのお手紙ですね。『こはるへ　７さいの\nおたんじょうび　おめでとう』……。」")
-        .Say("こはる", "「パパのじだ。こはるが よめるように、\nぜんぶ ひらがなで かいてくれたの。」")
+        .Say("こはる", "「パパのじだ。こはるが ひとりで\nよめるように、かいてくれたの。」")
         .Say("カナメ", "「『どうぶつえんに　いこうな』……。\n裏にも、何か書いてあるようですよ。」")
         .Say("こはる", "「うらには、おたんじょうびの ひにち。\nパパ、ケーキの えも かいてくれたの。」")
         .Build();

@@ -428,6 +428,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_bench.PrintTimings)
         {
             var gc = GC.GetGCMemoryInfo();
+            // Measured at exit, where a full collection costs the player nothing: what the run really holds.
+            _errors.WriteLine($"timing live-managed-mb {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:F1}");
             _errors.WriteLine($"timing managed-heap-mb {gc.HeapSizeBytes / 1048576.0:F1} committed-mb {gc.TotalCommittedBytes / 1048576.0:F1} allocated-mb {GC.GetTotalAllocatedBytes() / 1048576.0:F0} collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} textures-mb {(_pictures?.TextureBytes ?? 0) / 1048576.0:F1}");
         }
         if (_stats is not null && _bench.FrameStatsFile is not null)

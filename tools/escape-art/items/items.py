@@ -25,8 +25,9 @@ def key_part(name, part, size):
 
 # Clues drawn on items; the stage that owns each puzzle sets them here.
 CLUES = {
-    # the heated letter: see papers.revealed_writing (columns, digits, doodle)
-    "item_02": {},
+    # the heated letter: see papers.revealed_writing (columns, digits, doodle, lines). Stage 1: her words,
+    # right to left, with the phone book drawn under 「でんわ」.
+    "item_02": {"lines": ("あおいへ", "でんわ", "しておいで")},
     # the ticket stub's date (digits and . / -); None prints plain lines. Stage 2's first date.
     "item_05": "4.29",
     # the live's date under the soda float; None leaves the float alone. Stage 2's last live.

@@ -83,14 +83,62 @@ def _pseudo_kana(rnd, x, y, s):
     return " ".join(strokes)
 
 
-def revealed_writing(d, columns=(8, 8, 7, 2), digits=None, doodle="phonebook", seed=11, ink="#86512a"):
+def _hand():
+    """The grandmother's handwriting, shared with stage 1's rooms (tools/escape-art/st01/hand.py)."""
+    import importlib.util
+    import os
+    path = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "st01", "hand.py")
+    spec = importlib.util.spec_from_file_location("st01_hand", path)
+    m = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(m)
+    return m
+
+
+def _phonebook_doodle(d, bx, by, ink, s=1.0):
+    """A little phone book with a receiver on its cover, top centre at (bx, by)."""
+    book = tilted([(bx - 12 * s, by), (bx + 12 * s, by), (bx + 12 * s, by + 34 * s), (bx - 12 * s, by + 34 * s)])
+    d.line(rpoly(book, 3), ink, 2.6 * s, 0.85)
+    d.line(poly(tilted([(bx - 7 * s, by), (bx - 7 * s, by + 34 * s)]), close=False), ink, 2 * s, 0.7)
+    d.line(rot_path(_receiver(bx + 3 * s, by + 17 * s, 7 * s), LETTER_TILT), ink, 2.2 * s, 0.85)
+
+
+def written_letter(d, lines, doodle="phonebook", ink="#86512a"):
+    """Her words brought out by the heat, legible: columns of large hand-drawn kana, right to left.
+    doodle "phonebook" draws the phone book under the shortest column, as she would point to it."""
+    hand = _hand()
+    x0, y0, x1, y1 = LETTER
+    top, bottom = y0 + 26, y1 - 12
+    longest = max(len(t) for t in lines)
+    gap = 0.1
+    h = (bottom - top) / (longest * (1 + gap) - gap)
+    pitch = (x1 - x0 - 16) / len(lines)
+    # columns well apart and ruled, as on letter paper, so the words read downward and not across
+    h = min(h, pitch * 0.7)
+    for i in range(1, len(lines)):
+        x = x1 - 8 - i * pitch
+        d.line(poly(tilted([(x, top - 8), (x, bottom + 4)]), close=False), "#d8c3a0", 1.6, 0.9)
+    for i, text in enumerate(lines):
+        x = x1 - 8 - (i + 0.5) * pitch - h / 2
+        d.line(rot_path(" ".join(hand.column(text, x, top, h, gap)), LETTER_TILT), ink, h * 0.12, 0.92)
+    if doodle == "phonebook":
+        i = min(range(len(lines)), key=lambda k: len(lines[k]))
+        bx = x1 - 8 - (i + 0.5) * pitch
+        by = top + len(lines[i]) * (1 + gap) * h + 2
+        _phonebook_doodle(d, bx, by, ink, min(1.0, (bottom - by) / 36))
+
+
+def revealed_writing(d, columns=(8, 8, 7, 2), digits=None, doodle="phonebook", seed=11, ink="#86512a", lines=None):
     """What the heat brings out: a few columns of vertical handwriting, right to left.
 
     columns: characters in each column (right to left); digits: an optional number written large
     under the writing (a string of 0-9 and '-'); doodle: "phonebook" draws a little phone book with a
     receiver on its cover below the last column (pointing the player to it), None draws nothing.
     The writing is deliberately unreadable; a clue meant to be read goes in digits or the doodle.
+    lines: her words instead, drawn legibly (see written_letter); columns and digits are then not used.
     """
+    if lines:
+        written_letter(d, lines, doodle, ink)
+        return
     rnd = random.Random(seed)
     x0, y0, x1, y1 = LETTER
     cell = 17
@@ -105,11 +153,7 @@ def revealed_writing(d, columns=(8, 8, 7, 2), digits=None, doodle="phonebook", s
         # the heat brings the juice out unevenly: some columns darker than others
         d.line(rot_path(" ".join(marks), LETTER_TILT), ink, 2.4, rnd.uniform(0.6, 0.85))
     if doodle == "phonebook":
-        bx, by = xr - (len(columns) - 1) * step + cell * 0.15, top + columns[-1] * (cell + 2) + 8
-        book = tilted([(bx - 12, by), (bx + 12, by), (bx + 12, by + 34), (bx - 12, by + 34)])
-        d.line(rpoly(book, 3), ink, 2.6, 0.85)
-        d.line(poly(tilted([(bx - 7, by), (bx - 7, by + 34)]), close=False), ink, 2, 0.7)
-        d.line(rot_path(_receiver(bx + 3, by + 17, 7), LETTER_TILT), ink, 2.2, 0.85)
+        _phonebook_doodle(d, xr - (len(columns) - 1) * step + cell * 0.15, top + columns[-1] * (cell + 2) + 8, ink)
     if digits:
         h = min(30, 30 * 100 / digits_width(digits, 30))
         d.line(rot_path(digit_strokes(digits, (x0 + x1) / 2 - digits_width(digits, h) / 2, y1 - 26 - h, h), LETTER_TILT),

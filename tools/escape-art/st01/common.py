@@ -74,6 +74,33 @@ def glint(d, x, y, r, col="#fff6d8", op=0.95):
              "Q", x - s, y + s, x - r, y, "Q", x - s, y - s, x, y - r, "Z"), col, op=op, raw_color=True)
 
 
+def _item_module(name):
+    """A module of the item pictures' generator (tools/escape-art/items), loaded beside ours: both
+    directories have a common.py, so the item one is put in place only while the module loads."""
+    import importlib.util
+    folder = os.path.join(ROOT, "tools", "escape-art", "items")
+    ours = sys.modules.get("common")
+
+    def load(mod, alias):
+        spec = importlib.util.spec_from_file_location(alias, os.path.join(folder, mod + ".py"))
+        m = importlib.util.module_from_spec(spec)
+        spec.loader.exec_module(m)
+        return m
+
+    try:
+        sys.modules["common"] = load("common", "item_common")
+        return load(name, "item_" + name)
+    finally:
+        if ours is not None:
+            sys.modules["common"] = ours
+
+
+def item_key(d, cx, cy, size):
+    """The memory key exactly as its item picture draws it (item_04), fitted in a square of `size` around (cx, cy)."""
+    key = _item_module("key")
+    key.draw_key(d, size=size, centre=(cx, cy), sparkles=True)
+
+
 def memory_key(d, x, y, s=1.0, glow=True):
     """The memory key: a warm gold key with a round bow holding a small amber stone.
     (x, y) is the centre of the bow; the shaft runs to the right."""

@@ -20,7 +20,11 @@ ENTRIES = [("clinic", "214-390"), ("fish", "567-012"), ("bus", "408-775"), ("pos
 AOI_NUMBER = "471-582"
 
 
-def page(name):
+# one index tab per page: the open page's tab stands out, the other lies flat behind
+TABS = ["#e0604a", "#5f86b0"]
+
+
+def page(name, current):
     d = Doc(PW, PH, TINT, prefix=name.replace("_", ""))
     d.obj(rrect(18, 14, PW - 36, PH - 28, 18), "#fbf5e6", s=8, h=0)
     d.paint(rrect(18, 14, PW - 36, PH - 28, 18), d.linear([(0, "#ffffff", 0.0), (0.85, "#e9d9b4", 0.0), (1, "#d9c49a", 0.5)],
@@ -28,9 +32,12 @@ def page(name):
     for y in range(150, PH - 40, 84):
         d.line(P("M", 56, y, "L", PW - 56, y), "#bcd0d8", 2)
     d.line(P("M", 150, 40, "L", 150, PH - 40), "#e6a9a0", 2)
-    # index tabs on the edge
-    for k, col in enumerate(["#e0604a", "#f2c13c", "#8fb05a", "#5f86b0", "#e0876a", "#b58ad0"]):
-        d.obj(rrect(PW - 30, 60 + k * 120, 22, 90, 6), col, s=2, h=0)
+    # index tabs on the edge, as many as the book has pages
+    for k, col in enumerate(TABS):
+        if k == current:
+            d.obj(rrect(PW - 34, 70 + k * 190, 28, 150, 8), col, s=3, h=0)
+        else:
+            d.obj(rrect(PW - 26, 70 + k * 190, 18, 150, 6), mix(col, "#fbf5e6", 0.55), s=2, h=0)
     return d
 
 
@@ -72,10 +79,11 @@ def icon(d, kind, x, y):
 
 
 def page1():
-    d = page("st1_denwachou01")
-    y = 150
+    d = page("st1_denwachou01", 0)
+    # five rows with a clear margin under the last number
+    y = 120
     for i, (kind, number) in enumerate(ENTRIES):
-        row = y + i * 168
+        row = y + i * 162
         icon(d, kind, 100, row + 74)
         scribble(d, 176, row + 44, 180, seed=40 + i)
         hand.write(d, number, 190, row + 86, 60, PENCIL, 5, op=0.85,
@@ -100,7 +108,7 @@ def flower(d, x, y, r, col):
 
 
 def page2():
-    d = page("st1_denwachou02")
+    d = page("st1_denwachou02", 1)
     # the name, large and careful, in hiragana
     hand.write(d, "あおい", 150, 200, 130, PENCIL, 9, slant=0.04)
     basketball(d, 590, 120, 40)

@@ -1,4 +1,4 @@
-"""Handwritten digits and the few kana the grandmother's phone book needs, as ink strokes.
+"""Handwritten digits and the few kana the grandmother writes (her phone book, her heated letter), as ink strokes.
 
 Each glyph is a list of stroke paths in a unit box (x 0..0.6 for digits, 0..1 for kana;
 y 0..1 downward).  `write` places a string of glyphs and draws the strokes with round caps,
@@ -36,6 +36,19 @@ KANA = {
            "M 0.74 0.16 C 0.80 0.20 0.86 0.26 0.90 0.33"],
     "い": ["M 0.20 0.18 C 0.13 0.48 0.18 0.80 0.30 0.84 C 0.37 0.86 0.41 0.76 0.44 0.66",
            "M 0.70 0.28 C 0.80 0.42 0.86 0.56 0.85 0.72"],
+    # the rest of her heated letter: あおいへ / でんわ / しておいで
+    "へ": ["M 0.06 0.60 C 0.18 0.48 0.28 0.34 0.36 0.34 C 0.46 0.36 0.66 0.60 0.94 0.80"],
+    "て": ["M 0.08 0.26 C 0.38 0.24 0.66 0.20 0.90 0.14 C 0.58 0.30 0.40 0.48 0.40 0.66 "
+           "C 0.40 0.84 0.56 0.94 0.78 0.94"],
+    "で": ["M 0.04 0.26 C 0.32 0.24 0.58 0.20 0.80 0.14 C 0.50 0.30 0.34 0.48 0.34 0.66 "
+           "C 0.34 0.84 0.50 0.94 0.70 0.94",
+           "M 0.80 0.30 L 0.86 0.44", "M 0.92 0.24 L 0.98 0.38"],
+    "ん": ["M 0.48 0.06 C 0.38 0.36 0.24 0.66 0.10 0.94 C 0.24 0.64 0.36 0.50 0.46 0.52 "
+           "C 0.56 0.54 0.52 0.86 0.66 0.90 C 0.76 0.92 0.86 0.82 0.92 0.66"],
+    "わ": ["M 0.32 0.04 C 0.33 0.36 0.33 0.66 0.32 0.96",
+           "M 0.10 0.30 C 0.22 0.30 0.34 0.28 0.44 0.26",
+           "M 0.06 0.70 C 0.28 0.46 0.48 0.32 0.64 0.34 C 0.94 0.38 0.94 0.80 0.56 0.92"],
+    "し": ["M 0.34 0.06 C 0.32 0.40 0.30 0.66 0.36 0.82 C 0.44 0.98 0.72 0.92 0.88 0.66"],
 }
 
 
@@ -60,6 +73,14 @@ def strokes(text, x, y, h, gap=0.22, slant=0.08, jitter=None):
         for p in paths:
             out.append(transform_path(p, lambda u, v, ox=ox, oy=oy: (ox + u * h + (1 - v) * slant * h, oy + v * h)))
         cx += (w + gap) * h
+    return out
+
+
+def column(text, x, y, h, gap=0.16):
+    """The strokes of `text` written downward, one glyph under the other, top-left at (x, y)."""
+    out = []
+    for i, ch in enumerate(text):
+        out += strokes(ch, x + (1 - glyph(ch)[1]) * h / 2, y + i * (1 + gap) * h, h, slant=0)
     return out
 
 

@@ -20,7 +20,7 @@ def rects():
     z1, z2, zc, zp, zd, zk, z4 = (room1.POP_REGION, room2.POP_REGION, room3.CHEST_REGION, room3.PHONE_REGION,
                                   room3.DIAL_REGION, room3.KEY_REGION, room4.ZOOM_REGION)
     yield "Room1", [
-        ("Katori", room1.KATORI), ("Smork", room1.SMORK), ("TapMugicha", room1.TAP_MUGICHA),
+        ("Katori", room1.KATORI), ("KatoriBody", room1.TAP_KATORI), ("Smork", room1.SMORK), ("TapMugicha", room1.TAP_MUGICHA),
         ("TapMikan", room1.TAP_MIKAN), ("Hurin", room1.TAP_HURIN), ("TapKatori", zrect(z1, room1.TAP_KATORI_ZOOM)),
     ]
     yield "Room2", [

@@ -6,6 +6,7 @@ import kit
 
 # rectangles in room-view coordinates (x, y, w, h); the stage's templates use the same numbers
 KATORI = (70, 520, 300, 380)
+TAP_KATORI = (105, 700, 215, 160)   # the pig alone, clear of the fan beside it
 SMORK = (30, 500, 390, 440)
 TAP_MUGICHA = (395, 610, 110, 185)
 TAP_MIKAN = (515, 670, 190, 130)

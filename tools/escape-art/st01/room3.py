@@ -1,20 +1,20 @@
 """Room 3: the corner of the living room with the telephone stand, and the chain of its close-ups."""
 import math
 from common import (P, ellipse, rrect, poly, smooth, mix, darken, lighten, INK, WOOD, WOOD_DARK, CREAM, TEAL, AMBER,
-                    room, save, wash, vignette, smoke, boards, tatami, Layer, Closeup, memory_key, glint, f)
+                    room, save, wash, vignette, smoke, boards, tatami, Layer, Closeup, item_key, glint, f)
 import hand
 import room1
 import room2
 
 # the room
-TAP_ZOOM = (190, 560, 380, 330)
+TAP_ZOOM = (190, 380, 380, 510)     # the telephone and the chest under it
 SMORKS = [(190, 330, 380, 300), (60, 360, 220, 230), (480, 330, 230, 240), (250, 180, 270, 170), (520, 520, 200, 150)]
 # close-ups
 TAP_DRAWER = (80, 560, 590, 320)      # Tap01 on pop01, DoorOpen on pop02
 TAP_BOOK = (230, 610, 290, 210)       # on pop03
 TAP_TELL = (200, 120, 350, 300)       # on pop04
 TAP_TELL2 = (90, 260, 570, 600)       # on pop05
-TAP_KEY = (250, 600, 270, 150)        # on pop07
+TAP_KEY = (230, 540, 290, 260)        # on pop07
 DIAL_C = (375, 570)
 DIAL_R = 255
 HOLE_R = 178
@@ -287,7 +287,8 @@ def key_closeup(name, key):
     doily(d, 375, 650, 330, 70)
     telephone(d, 375, 580, 2.2)
     if key:
-        memory_key(d, 310, 676, 1.05)
+        # the key the call brings: the same key the strip then holds
+        item_key(d, 375, 668, 250)
     c.save(vig=0.32)
 
 
@@ -298,7 +299,8 @@ def build():
     closeup("st1_bg03_pop01")
     closeup("st1_bg03_pop02", handle_on=True)
     closeup("st1_bg03_pop03", handle_on=True, drawer_open=True, book=True)
-    closeup("st1_bg03_pop04", handle_on=True, drawer_open=True)
+    # the book taken, the drawer is pushed shut again, as the room shows it
+    closeup("st1_bg03_pop04", handle_on=True)
     phone_closeup("st1_bg03_pop08")
     dial_pad("st1_bg03_pop05")
     key_closeup("st1_bg03_pop07", True)

@@ -13,10 +13,12 @@ TAP_MIKAN = (500, 670, 180, 110)
 TAP_ZOOM = (40, 800, 300, 150)
 CAT = (460, 290)                  # size of the cat picture
 CAT_S = 3.2
-NEKO = (140, 420, 460, 290)       # the cat asleep on the paper
-NEKO_POSI = (290, 700, 460, 290)  # the cat moved aside (the same picture)
-TAP_NEKO = (160, 440, 420, 250)
-TAP_PAPER = (170, 470, 300, 220)
+# The moved cat stays on the cushion, only at its other end, so the room view (the cat on its cushion)
+# holds for both states of the close-up.
+NEKO = (30, 400, 460, 290)        # the cat asleep on the paper
+NEKO_POSI = (300, 420, 460, 290)  # the cat shifted to the cushion's right end (the same picture)
+TAP_NEKO = (50, 420, 420, 250)
+TAP_PAPER = (60, 470, 250, 240)
 
 INDIGO = "#3d4f7a"
 HAIR = "#ece8e0"
@@ -132,10 +134,10 @@ def bg():
 def paper(d, show):
     if not show:
         return
-    sheet = poly([(150, 560), (420, 500), (460, 660), (196, 720)])
+    sheet = poly([(70, 540), (276, 494), (306, 652), (104, 700)])
     d.obj(sheet, "#fbf8f0", s=5, h=3)
-    d.line(P("M", 172, 640, "L", 440, 580), "#e9e2d2", 2)
-    d.line(P("M", 176, 600, "L", 430, 540), "#e9e2d2", 2)
+    d.line(P("M", 88, 630, "L", 290, 584), "#e9e2d2", 2)
+    d.line(P("M", 84, 588, "L", 284, 542), "#e9e2d2", 2)
 
 
 ZOOM_REGION = (0, 250, 750)

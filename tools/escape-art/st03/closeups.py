@@ -155,28 +155,34 @@ def crutch(d, x0, y0, x1, y1, w=22):
 
 
 def scene(name="st3_bg02_pop05"):
-    """The departure up close: 正一 at the window above, the boy's crutch in the foreground."""
+    """The departure up close: 正一 at the window above, the boy's crutch and hand in the foreground."""
     d = new(name, ZW, ZH)
     card(d)
     clip_card(d)
     sky(d, 0, 0, ZW, ZH)
-    train_wall(d)
+    d.obj(rrect(-20, -20, ZW + 40, 500), TRAIN, s=10, h=5)
+    d.obj(rrect(290, 30, 380, 340, 8), "#3a434c", s=4, h=2)
+    d.fill(rrect(304, 44, 352, 312, 4), "#20262c")
+    d.fill(rrect(-20, 420, ZW + 40, 10), "#3a434c")
     steam_puffs(d, [(120, 40, 80), (260, 20, 60)], op=0.8)
-    d.begin('clip-path="url(#%s)"' % d.clip(rrect(304, 44, 352, 312, 4)))
-    d.fill(rrect(304, 44, 352, 312), "#20262c")
-    d.end()
+    # he leans from the window: only his raised arm reaches past its frame
+    d.begin('clip-path="url(#%s)"' % d.clip(rrect(290, 0, 400, 356)))
     sho_at_window(d, 0.82, 316, 70, arm_to=(600, 60))
+    d.end()
     d.obj(rrect(280, 350, 400, 30, 6), darken(TRAIN, 0.2), s=3, h=2)
-    platform_floor(d, 430)
+    platform_floor(d, 480)
     # people's hands and flags on the right edge of the platform
-    for k, (x, y) in enumerate([(560, 470), (620, 500)]):
+    for x, y in ((560, 500), (620, 530)):
         d.line(P("M", x, y + 120, "L", x + 10, y), "#6d5a4a", 3)
         d.obj(rrect(x + 10, y, 46, 30, 1), "#f4f2ec", s=1, h=0, w=1.6)
         d.fill(ellipse(x + 33, y + 15, 8, 8), "#c0463c")
-    # the boy's crutch and his hand on it, in front
-    crutch(d, 90, 700, 210, 330, w=16)
-    d.obj(P("M", 0, 420, "Q", 90, 430, 168, 458, "L", 160, 520, "Q", 80, 500, 0, 500, "Z"), "#e8e2d4", s=4, h=2)
-    d.obj(ellipse(176, 482, 26, 22), "#d9b49a", s=3, h=2)
+        d.obj(ellipse(x + 6, y + 96, 14, 12), "#d9b49a", s=2, h=1)
+    # the boy's crutch in front, his hand on its grip, his sleeve coming in from the edge
+    crutch(d, 110, 700, 230, 300, w=16)
+    d.obj(P("M", -10, 430, "Q", 80, 436, 170, 452, "L", 166, 492, "Q", 80, 478, -10, 480, "Z"), "#e8e2d4", s=3, h=2)
+    d.obj(ellipse(184, 470, 22, 19), "#d9b49a", s=3, h=2)
+    for k in range(3):
+        d.line(P("M", 190 + k * 2, 456 + k * 9, "Q", 202, 460 + k * 9, 196, 468 + k * 9), darken("#d9b49a", 0.15), 2)
     vignette(d, ZW, ZH, 0.25)
     d.end()
     card_border(d)

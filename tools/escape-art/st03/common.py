@@ -96,7 +96,7 @@ def clip_card(d):
 def sho_face(eyes="open"):
     """正一 at nineteen: a lean young face, dark eyes, close-cropped black hair under a school cap."""
     return Face(skin=SHO_SKIN, shade=SHO_SHADE, eye="#3b2a24", turn=0, eye_y=184, eye_w=42, eye_h=38, eye_gap=94,
-                face_w=186, chin_y=280, jaw=0.78, iris=0.42, lash=2.6, brow_w=6.4, cheek=0.0, mouth_dy=0, nose_dy=0)
+                face_w=186, chin_y=292, jaw=0.78, iris=0.42, lash=2.6, brow_w=6.4, cheek=0.0, mouth_dy=-4, nose_dy=0)
 
 
 def sho_bust(d, fc, eyes="open", brows="neutral", look=(0, 0), arm=False):
@@ -141,7 +141,7 @@ MOUTH_IN = "#4a2226"
 TEETH = "#f7f2ea"
 
 
-MOUTH_SCALE = 1.35   # the lips are the point of the close-up: drawn a little larger than the face's own
+MOUTH_SCALE = 1.15   # the lips are the point of the close-up: drawn a little larger than the face's own
 
 
 def _mouth_group(d, fc):

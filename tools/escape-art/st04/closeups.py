@@ -44,7 +44,7 @@ def letter_front():
     card_backing(d, inner="#efe7f7", border=LILAC)
     _sheet(d)
     # the father's little doodles: a giraffe peeking in at the corner, a heart
-    gx, gy = 520, 560
+    gx, gy = 556, 596
     d.line(P("M", gx, gy + 60, "L", gx + 10, gy - 10), "#e9b44c", 14)
     d.fill(ellipse(gx + 16, gy - 20, 22, 16), "#f5cd68")
     for x, y in ((gx + 8, gy + 20), (gx + 4, gy + 44)):
@@ -90,14 +90,28 @@ def _ticket(d, x, y, w, h, col, rot=0, animal="giraffe"):
     d.begin('transform="rotate(%s %s %s)"' % (rot, x + w / 2, y + h / 2))
     d.obj(rrect(x, y, w, h, 8), col, s=3, h=2, w=2.6)
     d.line(P("M", x + w * 0.72, y + 6, "L", x + w * 0.72, y + h - 6), "#ffffff", 3, 0.9)
-    ax, ay = x + w * 0.36, y + h * 0.55
+    # a header band with stars, and the animal in silhouette
+    d.fill(rrect(x + 8, y + 8, w * 0.72 - 14, h * 0.2, 5), "#ffffff", op=0.6)
+    for k in range(4):
+        star(d, x + 24 + k * w * 0.16, y + 8 + h * 0.1, h * 0.06, "#f27c94", op=0.8)
+    ax, ay = x + w * 0.36, y + h * 0.62
+    s = h / 70.0
+    col = "#b98240" if animal == "giraffe" else "#6f8fc0"
     if animal == "giraffe":
-        d.fill(rrect(ax - 6, ay - h * 0.36, 12, h * 0.4, 6), "#f5cd68")
-        d.fill(ellipse(ax + 4, ay - h * 0.38, 14, 9), "#f5cd68")
-        d.fill(ellipse(ax, ay + 4, 26, 14), "#f5cd68")
+        ay -= 4 * s
+        d.fill(ellipse(ax, ay, 18 * s, 9 * s), col)
+        for lx in (-13, -6, 7, 14):
+            d.line(P("M", ax + lx * s, ay + 4 * s, "L", ax + lx * s, ay + 20 * s), col, 4 * s)
+        d.line(P("M", ax + 12 * s, ay - 2 * s, "L", ax + 20 * s, ay - 30 * s), col, 7 * s)
+        d.fill(ellipse(ax + 25 * s, ay - 32 * s, 9 * s, 5 * s), col)
+        d.line(P("M", ax + 20 * s, ay - 36 * s, "L", ax + 19 * s, ay - 42 * s), col, 2.5 * s)
+        d.line(P("M", ax - 17 * s, ay - 2 * s, "Q", ax - 24 * s, ay + 2 * s, ax - 24 * s, ay + 10 * s), col, 2.5 * s)
     else:
-        d.fill(ellipse(ax, ay, 28, 20), "#a9bedb")
-        d.fill(ellipse(ax - 24, ay - 6, 14, 16), "#a9bedb")
+        d.fill(ellipse(ax, ay - 2 * s, 22 * s, 14 * s), col)
+        for lx in (-14, -5, 6, 15):
+            d.line(P("M", ax + lx * s, ay + 6 * s, "L", ax + lx * s, ay + 18 * s), col, 6 * s)
+        d.fill(ellipse(ax - 22 * s, ay - 8 * s, 11 * s, 11 * s), col)
+        d.line(P("M", ax - 30 * s, ay - 4 * s, "Q", ax - 34 * s, ay + 10 * s, ax - 27 * s, ay + 16 * s), col, 5 * s)
     d.end()
 
 

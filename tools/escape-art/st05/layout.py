@@ -9,7 +9,6 @@ import os
 from cafe5 import ROOT
 import rooms
 import study
-import stagedata
 
 OUT = os.path.join(ROOT, "src", "Solarine.Game", "Stages", "Stage05", "Stage05Layout.cs")
 
@@ -43,10 +42,6 @@ def main():
             out.append("        public static readonly Box %s = new(%d, %d, %d, %d);" % (name, x, y, w, h))
         out.append("    }")
         out.append("")
-    out.append("    /// <summary>The letter dial's candidates and answer as the pictures were drawn with them.</summary>")
-    out.append('    public const string DrawnCandidates = "%s";' % stagedata.CANDIDATES)
-    out.append('    public const string DrawnAnswer = "%s";' % stagedata.ANSWER)
-    out.append("")
     out.append("    internal readonly record struct Box(float X, float Y, float W, float H);")
     out.append("}")
     os.makedirs(os.path.dirname(OUT), exist_ok=True)

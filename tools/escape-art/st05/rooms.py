@@ -21,7 +21,7 @@ R1_PART = (118, 478, 124, 124)           # part A, on the counter
 # ------------------------------------------------------------------ room 2: the window seats
 R2_WINDOW = (50, 100, 470, 380)
 R2_RACK = (560, 130, 170, 600)           # ShowzoomView: the coat rack with his apron
-R2_PART = (226, 468, 124, 124)           # part B, on the table by the window
+R2_PART = (160, 482, 124, 124)           # part B, on the table by the window
 
 # ------------------------------------------------------------------ room 3: the study door
 R3_DOOR = (250, 150, 250, 590)           # ShowzoomView: the door

@@ -384,19 +384,27 @@ def album_closeups():
     crayon(P("M", 300, 400, "L", 300, 300, "L", 360, 300, "L", 360, 400), TEAL)
     crayon(P("M", 400, 180, "Q", 410, 214, 440, 214, "Q", 470, 214, 474, 180, "Z"), CORAL)
     # the father (round glasses, apron) and the girl, holding hands
-    for cx, top, hgt, col in ((230, 420, 170, "#2f6f73"), (330, 470, 120, "#e0876a")):
+    for cx, top, hgt, col in ((230, 372, 170, "#2f6f73"), (330, 422, 120, "#e0876a")):
         crayon(smooth([(cx + 26 * math.cos(a), top + 26 * math.sin(a)) for a in [k * math.pi / 4 for k in range(8)]]), "#3b2a24", 6)
         crayon(P("M", cx, top + 26, "L", cx, top + hgt), col, 14)
         crayon(P("M", cx - 30, top + hgt, "L", cx, top + hgt - 50, "L", cx + 30, top + hgt), "#3b2a24", 6)
-    crayon(P("M", 222, 414, "L", 238, 414), "#3b2a24", 4)
-    d.line(smooth([(218 + 7 * math.cos(a), 416 + 7 * math.sin(a)) for a in [k * math.pi / 3 for k in range(6)]]), INK, 3)
-    d.line(smooth([(242 + 7 * math.cos(a), 416 + 7 * math.sin(a)) for a in [k * math.pi / 3 for k in range(6)]]), INK, 3)
-    crayon(P("M", 230, 500, "Q", 280, 530, 330, 520), "#3b2a24", 6)
+    crayon(P("M", 222, 366, "L", 238, 366), "#3b2a24", 4)
+    d.line(smooth([(218 + 7 * math.cos(a), 368 + 7 * math.sin(a)) for a in [k * math.pi / 3 for k in range(6)]]), INK, 3)
+    d.line(smooth([(242 + 7 * math.cos(a), 368 + 7 * math.sin(a)) for a in [k * math.pi / 3 for k in range(6)]]), INK, 3)
+    crayon(P("M", 230, 452, "Q", 280, 482, 330, 472), "#3b2a24", 6)
     # a heart and the sun
-    crayon(P("M", 280, 440, "Q", 262, 420, 280, 412, "Q", 298, 420, 280, 440, "Z"), "#d2455a", 6)
+    crayon(P("M", 282, 420, "C", 254, 398, 264, 372, 282, 388, "C", 300, 372, 310, 398, 282, 420, "Z"), "#d2455a", 6)
+    # the ground, and flowers by the door
+    crayon(P("M", 80, 548, "Q", 200, 540, 330, 550, "Q", 460, 558, 590, 546), "#6f9a5b", 7)
+    for fx in (440, 490, 540):
+        crayon(P("M", fx, 548, "L", fx, 500), "#6f9a5b", 5)
+        crayon(smooth([(fx + 12 * math.cos(a), 492 + 12 * math.sin(a)) for a in [k * math.pi / 3 for k in range(6)]]), "#e0876a", 6)
     crayon(smooth([(540 + 34 * math.cos(a), 110 + 34 * math.sin(a)) for a in [k * math.pi / 4 for k in range(8)]]), "#e8b45a")
+    for k in range(8):
+        a = k * math.pi / 4 + 0.3
+        crayon(P("M", 540 + 46 * math.cos(a), 110 + 46 * math.sin(a), "L", 540 + 64 * math.cos(a), 110 + 64 * math.sin(a)), "#e8b45a", 6)
     # the signature, in a ten-year-old's capitals
-    letters(d, stagedata.ANSWER, 130, 548, 52, "#d2455a", 8, slant=-0.04, gap=0.45)
+    letters(d, stagedata.ANSWER, 130, 560, 50, "#d2455a", 8, slant=-0.04, gap=0.45)
     names.append(save(d, "bg03_pop08"))
     return names
 
@@ -435,8 +443,8 @@ def mill_closeups():
         d.fill(ellipse(rnd_x, rnd_y, 10, 6), "#5a3422", op=0.8)
     d.obj(rrect(130, 190, 410, 160, 10), GOLD, s=5, h=4)
     for row, text in enumerate((stagedata.CANDIDATES[:7], stagedata.CANDIDATES[7:])):
-        lw = letters_width(" ".join(text), 44)
-        letters(d, " ".join(text), 335 - lw / 2, 212 + row * 68, 44, "#4a3018", 5, slant=0.0, gap=0.35)
+        lw = letters_width(" ".join(text), 38)
+        letters(d, " ".join(text), 335 - lw / 2, 214 + row * 70, 38, "#4a3018", 5, slant=0.0, gap=0.35)
     d.obj(rrect(300, 530, 70, 24, 8), GOLD, s=2, h=2)
     gold_wash(d, ZS, ZS)
     lamp_light(d, ZS, ZS, spots=((335, 260),), a=0.2)

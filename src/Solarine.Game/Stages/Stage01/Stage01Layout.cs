@@ -7,6 +7,7 @@ internal static class Stage01Layout
     internal static class Room1
     {
         public static readonly Box Katori = new(70, 520, 300, 380);
+        public static readonly Box KatoriBody = new(105, 700, 215, 160);
         public static readonly Box Smork = new(30, 500, 390, 440);
         public static readonly Box TapMugicha = new(395, 610, 110, 185);
         public static readonly Box TapMikan = new(515, 670, 190, 130);
@@ -28,7 +29,7 @@ internal static class Stage01Layout
 
     internal static class Room3
     {
-        public static readonly Box TapZoom = new(190, 560, 380, 330);
+        public static readonly Box TapZoom = new(190, 380, 380, 510);
         public static readonly Box Smork1 = new(190, 330, 380, 300);
         public static readonly Box Smork2 = new(60, 360, 220, 230);
         public static readonly Box Smork3 = new(480, 330, 230, 240);
@@ -38,7 +39,7 @@ internal static class Stage01Layout
         public static readonly Box TapBook = new(215, 405, 240, 174);
         public static readonly Box TapTell = new(190, 0, 290, 248);
         public static readonly Box TapTell2 = new(80, 9, 509, 536);
-        public static readonly Box TapKey = new(223, 402, 241, 134);
+        public static readonly Box TapKey = new(205, 348, 259, 232);
         public static readonly Box PadNumber = new(98, 13, 475, 93);
         public static readonly Box ResetInput = new(68, 589, 153, 81);
         public static readonly Box Hassin = new(449, 589, 153, 81);
@@ -59,10 +60,10 @@ internal static class Stage01Layout
         public static readonly Box TapObachan = new(320, 380, 230, 350);
         public static readonly Box TapMikan = new(500, 670, 180, 110);
         public static readonly Box TapZoom = new(40, 800, 300, 150);
-        public static readonly Box Neko = new(125, 152, 411, 259);
-        public static readonly Box NekoPosi = new(259, 402, 411, 259);
-        public static readonly Box TapNeko = new(143, 170, 375, 223);
-        public static readonly Box TapPaper = new(152, 197, 268, 197);
+        public static readonly Box Neko = new(27, 134, 411, 259);
+        public static readonly Box NekoPosi = new(268, 152, 411, 259);
+        public static readonly Box TapNeko = new(45, 152, 375, 223);
+        public static readonly Box TapPaper = new(54, 197, 223, 214);
     }
 
     internal static class Book

@@ -46,7 +46,9 @@ public static class Stage01Templates
         Tap(r.bg, "TapMikan", L.Room1.TapMikan, r.TapMikan);
         Tap(r.bg, "Hurin", L.Room1.Hurin, r.Hurin);
         r.katori = Pic(view, "katori", "bg01_katori", L.Room1.Katori, active: false);
-        RoomLayout.TapAll(r.katori, "ShowzoomView", r.ShowzoomView);
+        // Only the pig opens the close-up, not the fan lying beside it in the same picture.
+        var pig = L.Room1.KatoriBody;
+        RoomLayout.Tap(r.katori, "ShowzoomView", pig.X - L.Room1.Katori.X, pig.Y - L.Room1.Katori.Y, pig.W, pig.H, r.ShowzoomView);
         r.smork = Pic(view, "smork", "bg01_smork", L.Room1.Smork);
         RoomLayout.TapAll(r.smork, "TapSmork", r.TapSmork);
 

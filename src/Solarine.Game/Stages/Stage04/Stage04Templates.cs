@@ -194,7 +194,7 @@ public static class Stage04Templates
         Tap(r.zoomView_bg01, "Tap01", Card, r.Tap01);
         r.zoomView_bg02 = RoomLayout.Layer(frame, "zoomView_bg02", Picture("bg04_pop02"), active: false);
         var (cx, cy, cw, ch) = CardFront;
-        Words(r.zoomView_bg02, "title", cx + 24, cy + 24, cw - 48, ch * 0.2f, "どうぶつえん　いっしょに　いくけん", 36, Crayon, TextAlign.MiddleCenter);
+        Words(r.zoomView_bg02, "title", cx + 24, cy + 24, cw - 48, ch * 0.2f, "どうぶつえん　いっしょに　いくけん", 27, Crayon, TextAlign.MiddleCenter);
         Tap(r.zoomView_bg02, "Tap02", CardFront, r.Tap02);
         r.zoomView_bg03 = RoomLayout.Layer(frame, "zoomView_bg03", Picture("bg04_pop03"), active: false);
         Words(r.zoomView_bg03, "to", cx + 50, cy + 50, cw - 100, 70, "パパへ", 48, Crayon);

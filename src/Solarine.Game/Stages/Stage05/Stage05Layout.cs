@@ -15,7 +15,7 @@ internal static class Stage05Layout
     internal static class Room2
     {
         public static readonly Box Rack = new(560, 130, 170, 600);
-        public static readonly Box Part = new(226, 468, 124, 124);
+        public static readonly Box Part = new(160, 482, 124, 124);
     }
 
     internal static class Room3
@@ -52,10 +52,6 @@ internal static class Stage05Layout
         public static readonly Box MillDrawer = new(146, 416, 200, 96);
         public static readonly Box Dial = new(20, 170, 630, 308);
     }
-
-    /// <summary>The letter dial's candidates and answer as the pictures were drawn with them.</summary>
-    public const string DrawnCandidates = "AIUEOKSTNHMYR";
-    public const string DrawnAnswer = "KANAME";
 
     internal readonly record struct Box(float X, float Y, float W, float H);
 }

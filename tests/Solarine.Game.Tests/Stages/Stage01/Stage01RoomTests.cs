@@ -232,6 +232,34 @@ public sealed class Stage01RoomTests
         Assert.True(d.IsActive("onTapItemGetOk"));
     }
 
+    /// <summary>A press and release at a point of the room view (750 × 950 room coordinates), through the hit test.</summary>
+    private static void TapRoomAt(GameDriver d, string picture, float x, float y)
+    {
+        var at = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(x, y), d.Expect(picture).WorldMatrix);
+        d.Engine.Input.PointerMove(at);
+        d.Engine.Input.PointerDown(at);
+        d.Step();
+        d.Engine.Input.PointerUp(at);
+        d.Step();
+    }
+
+    [Theory]
+    [InlineData(Veranda, "bg", 200f, 800f, true)]    // the coil pig
+    [InlineData(Veranda, "bg", 356f, 866f, false)]   // the fan lying beside it
+    [InlineData(Telephone, "bg01", 380f, 470f, true)] // the telephone on the stand
+    [InlineData(Telephone, "bg01", 380f, 760f, true)] // the chest under it
+    public void What_the_room_shows_answers_where_it_is_drawn(int pos, string picture, float x, float y, bool opens)
+    {
+        using var d = Stage01Play.Start();
+        var s = d.Scene();
+        s.isAburi = s.iswatched_Pop01 = s.iswatched_Pop02 = true;
+        d.Talk("TapMikan");
+        d.GoTo(pos);
+        d.Run(1.6);
+        TapRoomAt(d, picture, x, y);
+        Assert.Equal(opens, d.IsActive("zoomView"));
+    }
+
     [Fact]
     public void The_smoke_tutorial_shows_once_for_the_whole_game_and_the_entrance_never_shows_it()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solarine.Game.Tests.Escape;
 using Solarine.Platform.Scenes;
+using Solarine.Platform.Text;
 using Solarine.Platform.UI;
 using static Solarine.Game.Tests.Stages.Stage03.Stage03Play;
 
@@ -8,7 +9,7 @@ namespace Solarine.Game.Tests.Stages.Stage03;
 
 /// <summary>
 /// Stage 3's templates against their pictures: every picture drawn and in use, every tap area on its picture,
-/// the closed mouths above the open ones, and the flash over the hand it answers.
+/// the closed mouths above the open ones, the flash over the hand it answers, and the popups' lines in their box.
 /// </summary>
 public sealed class Stage03TemplateTests
 {
@@ -80,5 +81,26 @@ public sealed class Stage03TemplateTests
         Assert.True(frame.IndexOf(room.bg06) > frame.IndexOf(room.bg05));
         Assert.True(Inside(hand, room.bg06));
         Assert.True(room.bg06.GetComponent<Image>()!.raycastTarget);
+    }
+
+    [Fact]
+    public void Every_popup_line_fits_the_rooms_text_box_as_written_and_breaks_by_the_rules()
+    {
+        using var d = Start();
+        var label = d.Manager().popView!.FindDeep("TextBox_text")!.GetComponent<Label>()!;
+        int[] pops = [Util.POP_ST03_01, Util.POP_ST03_02, Util.POP_ST03_03, Util.POP_ST03_04, Util.POP_ST03_05, Util.POP_ST03_06, Util.POP_ST03_07];
+        foreach (var text in pops.SelectMany(id => Util.GetPop(id).txts))
+        {
+            label.text = text;
+            var lines = label.Lines;
+            Assert.True(lines.Count <= 3, $"\"{text}\" takes {lines.Count} lines");
+            for (var i = 1; i < lines.Count; i++)
+            {
+                Assert.False(LineBreaker.CannotStartLine(char.ConvertToUtf32(lines[i], 0)), $"a line starts with '{lines[i][0]}' in \"{text}\"");
+                Assert.False(LineBreaker.CannotEndLine(lines[i - 1][^1]), $"a line ends with '{lines[i - 1][^1]}' in \"{text}\"");
+            }
+            // Each written line fits as it stands: the box breaks none of them again.
+            Assert.Equal(text.Split('\n').Length, lines.Count);
+        }
     }
 }

@@ -15,8 +15,6 @@ namespace Solarine.Game.Tests.Stages.Stage03;
 /// </summary>
 public sealed class Stage03Tests
 {
-    private static readonly string[] OrderOfPlay = ["12", "38", "14", "11", "13", "15", "16"];
-
     /// <summary>The first lips frame starts at 0; each change comes after the frame before has lasted its time.</summary>
     private static readonly (char mouth, double at)[] OneRound =
     [
@@ -32,32 +30,18 @@ public sealed class Stage03Tests
             Assert.True(Math.Abs(e.at - s.at) <= 2 * Frame, $"{s.mouth} at {s.at:0.000} s, expected {e.at:0.000} s");
     }
 
-    private static void PlayRooms(GameDriver d)
-    {
-        d.OpenPanel();
-        d.TapAndRead("Tap01");
-        d.Tap("HidezoomView");
-        d.Tap("Tap03");
-        d.Run(Stage03_02.ShowEvilSeconds + 0.1);
-        d.FinishPopup();
-        d.Tap("HidezoomView");
-        d.Tap("Tap01");
-        d.Tap("Tap04");
-        d.Dial(Stage03Data.AnswerText);
-        d.Run(Stage03_02.Show01Seconds + 0.1);
-        d.Tap("Tap05");
-        d.Run(Stage03_02.Show02Seconds + 0.1);
-        d.FinishPopup();   // 15, and 16 follows at once
-        d.FinishPopup();
-    }
+    /// <summary>The walkthrough's order of play, as the trace tells it: rooms, popups and the hint, no items.</summary>
+    private static readonly string[] ScriptOrder =
+    [
+        "room 3 0", "hint 3 5", "pop 12", "pop 38", "room 3 1", "room 3 2", "pop 14", "room 3 1",
+        "pop 11", "pop 13", "pop 15", "pop 16",
+    ];
 
     private static void AssertOrderOfPlay(GameDriver d)
     {
-        Assert.Equal(OrderOfPlay, d.Pops());
-        // Room 1, room 2 on the way, room 3, back to room 2.
-        Assert.Equal(["3 1", "3 2", "3 1"], d.TraceOf("room").Skip(1).Take(3));
-        Assert.Empty(d.TraceOf("item-get"));
-        Assert.Empty(d.TraceOf("item-delete"));
+        string[] words = ["room", "pop", "hint", "item-get", "item-delete"];
+        var events = d.Trace.Select(l => l.Split(' ', 2)[1]).Where(e => words.Contains(e.Split(' ')[0]));
+        Assert.Equal(ScriptOrder, events);
     }
 
     private static void FinishToTheEnding(GameDriver d)
@@ -69,8 +53,11 @@ public sealed class Stage03Tests
         Assert.Contains(Util.STORY_ST03_END01.ToString(), d.TraceOf("story"));
     }
 
-    private static string[] WalkthroughScript([CallerFilePath] string here = "") =>
-        File.ReadAllLines(Path.Combine(Path.GetDirectoryName(here)!, "walkthrough.txt"));
+    /// <summary>A script next to this file: taps by name only, as the executable runs it.</summary>
+    private static string[] ScriptFile(string name, [CallerFilePath] string here = "") =>
+        File.ReadAllLines(Path.Combine(Path.GetDirectoryName(here)!, name));
+
+    private static string[] WalkthroughScript() => ScriptFile("walkthrough.txt");
 
     [Fact]
     public void Started_with_stage_3_the_walkthrough_script_plays_to_the_clear_and_the_first_ending_story()
@@ -81,28 +68,18 @@ public sealed class Stage03Tests
         var result = d.Script(WalkthroughScript());
         Assert.True(result.ExitCode == 0, result.Errors);
         AssertOrderOfPlay(d);
-        Assert.Equal(["3 5"], d.TraceOf("hint"));
         Assert.Equal([SEConst.BGM_stage03], d.TraceOf("bgm").Take(1));
         FinishToTheEnding(d);
     }
 
     [Fact]
-    public void From_the_stage_list_with_the_opening_stories_skipped_the_stage_plays_to_its_clear()
+    public void From_the_stage_list_with_the_opening_stories_skipped_the_same_walkthrough_plays_to_its_clear()
     {
         using var d = StoryTesting.Player(editor: true);
         d.Boot();
-        d.RunUntil(() => d.SceneName == Util.SCENE_TITLE, 5, "the title");
-        d.Step();
-        d.Tap("SelectContinue");
-        d.RunUntil(() => d.SceneName == Util.SCENE_STAGE_SELECT, 3, "the stage list");
-        d.Tap("SelectStage3");
-        d.RunUntil(() => d.IsActive("skipBtn"), 15, "the skip button");
-        d.Tap("SelectSkip");
-        d.Tap("SelectBtn1");
-        d.RunUntil(() => d.SceneName == Util.SCENE_ESCAPE, 5, "the escape scene");
-        d.Run(EscapeManager.OpeningCoverSeconds + 0.1);
-
-        PlayRooms(d);
+        var result = d.Script([.. ScriptFile("from-stage-list.txt"), .. WalkthroughScript()]);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains(Util.STORY_ST03_START01.ToString(), d.TraceOf("story"));
         AssertOrderOfPlay(d);
         FinishToTheEnding(d);
     }

@@ -1,4 +1,4 @@
-using Solarine.Game.Tests.Story;
+using Solarine.Platform.Input;
 using static Solarine.Game.Tests.Stages.Stage04.Stage04Testing;
 
 namespace Solarine.Game.Tests.Stages.Stage04;
@@ -135,6 +135,28 @@ public sealed class Stage04RoomTests
         Assert.False(game.IsActive("zoomView_bg04"));
         Assert.True(game.IsActive("zoomView_bg03"));
         game.Tap("HidezoomView");
+        Assert.False(game.IsActive("zoomView"));
+    }
+
+    [Fact]
+    public void Number_keys_type_on_the_boxs_pad_and_escape_steps_back_as_the_back_button_does()
+    {
+        using var game = Open();
+        game.GoTo(3);
+        game.TapAndRead("Tap001");
+        game.Key(Key.Escape);
+        Assert.False(game.IsActive("zoomView"));
+        game.Run(1.6);
+        game.Tap("Tap02");
+        game.Tap("Tap03");
+        foreach (var k in new[] { Key.D0, Key.D7, Key.D2,
+                     Key.D4 })
+            game.Key(k);
+        Assert.Equal("0724", game.Label("zoomView_bg04_txt"));
+        game.Key(Key.Escape);
+        Assert.True(game.IsActive("zoomView_bg03"));
+        Assert.False(game.IsActive("zoomView_bg04"));
+        game.Key(Key.Escape);
         Assert.False(game.IsActive("zoomView"));
     }
 
