@@ -15,24 +15,26 @@ public static partial class Util
         _ => null,
     };
 
-    // The ticket stub from 湊's wallet: the date of their first date, which is also the phone's code.
+    // The ticket stub from 湊's wallet: the date of their first date, which is also the phone's code. The last
+    // line points at the band corner, whose smoke lifts once the stub and the rabbit are both remembered.
     private static StoryData PopSt0201() => new PopScript(POP_ST02_01)
         .Say("カナメ", "「映画の半券ですね。\n日付まで、はっきり残っています。」")
-        .Say("早苗", "「四月二十九日。\n初めてのデートで観た映画です。」")
-        .Say("早苗", "「こんなもの、\nまだお財布に入れてたんだ……。」")
+        .Say("早苗", "「四月二十九日、初めてのデートで\n観た映画……。こんなもの、\nまだお財布に入れてたんだ。」")
+        .Say("カナメ", "「うさぎと半券、初めての日の記憶が\nそろえば……アンプの部屋のもやも、\n晴れているかもしれません。」")
         .Build();
 
-    // The flyer from behind the amp: the last live's date (the photo folder's code) and the new song.
+    // The flyer from behind the amp: the last live's date (the photo folder's code) and the new song. The last
+    // line sends the player to the wardrobe, whose smoke lifts on the next visit.
     private static StoryData PopSt0202() => new PopScript(POP_ST02_02)
         .Say("早苗", "「最後のライブのチラシ……。\n十月十四日、\n私が行かなかった日だ。」")
-        .Then("「セットリストのいちばん最後に、\n新曲。タイトルは……『さなえ』。」")
-        .Then("「……私の名前。\nこんなの、聞いてない。」")
+        .Then("「いちばん最後に、新曲『さなえ』……。\n私の名前。こんなの、聞いてない。」")
+        .Then("「……となりの部屋の、クローゼット。\nあのもやが、晴れていく気がする。」")
         .Build();
 
-    // First look at the rabbit: the first date, and the phone's wallpaper.
+    // First look at the rabbit: the first date, and the phone's wallpaper; the last line sends her after more of that day.
     private static StoryData PopSt0203() => new PopScript(POP_ST02_03)
-        .Say("早苗", "「このうさぎ……初めてのデートで、\n湊がクレーンゲームで\n取ってくれたの。」")
-        .Say("早苗", "「五百円もつぎこんで、\n得意げな顔して。\n携帯の待ち受けまで、この子にしてた。」")
+        .Say("早苗", "「このうさぎ……初めてのデートで、\n湊がクレーンゲームで取ってくれたの。\n携帯の待ち受けまで、この子にしてた。」")
+        .Say("早苗", "「あの日のもの、ほかにも\nどこかに残ってるのかな……。\n湊、何でも財布にしまう人だった。」")
         .Build();
 
     // The chat's picture: the hearing test. The locked folder shares the new song's name.

@@ -32,6 +32,8 @@ CLUES = {
     "item_05": "4.29",
     # the live's date under the soda float; None leaves the float alone. Stage 2's last live.
     "item_08": "10.14",
+    # the band's name across the flyer's banner, lettered as on stage 2's flyer close-up
+    "item_08_title": "SODA FLOAT",
 }
 
 
@@ -49,7 +51,7 @@ ITEMS = {
     "item_05": drawn("item_05", 2, papers.ticket, date=CLUES["item_05"]),
     "item_06": drawn("item_06", 2, gadgets.locked_phone),
     "item_07": drawn("item_07", 2, objects.pliers),
-    "item_08": drawn("item_08", 2, papers.flyer, date=CLUES["item_08"]),
+    "item_08": drawn("item_08", 2, papers.flyer, date=CLUES["item_08"], title=CLUES["item_08_title"]),
     "item_09": drawn("item_09", 4, papers.lion_drawing),
     "item_03": drawn("item_03", 1, objects.drawer_handle),
     "item_04": memory_key("item_04", 1),

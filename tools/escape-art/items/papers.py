@@ -242,11 +242,23 @@ FLYER = (62, 30, 194, 226)
 FLYER_BG = "#f6d9de"
 
 
-def flyer(d, date=None, songs=(46, 58, 40, 52)):
-    """The band's flyer for its last live: a soda float (the band's emblem) under a starry navy
-    banner, the set list as short lines below with the last song starred in coral, and two small
+def _stage_lettering():
+    """Stage 2's stroke lettering, so the flyer's title is drawn in the same hand as on its close-up."""
+    import os
+    import sys
+    here = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "st02")
+    if here not in sys.path:
+        sys.path.append(here)
+    import glyphs
+    return glyphs
+
+
+def flyer(d, date=None, songs=(46, 58, 40, 52), title=None):
+    """The band's flyer for its last live: a soda float (the band's emblem) under a navy banner,
+    the set list as short lines below with the last song starred in coral, and two small
     holes where it was wired behind the amp. date: optional digits printed large under the float
-    (the float shrinks to make room), as the flyer on the wall of stage 2 shows it."""
+    (the float shrinks to make room), as the flyer on the wall of stage 2 shows it. title: the band's
+    name lettered across the banner as on the wall (without it the banner carries stars)."""
     x0, y0, x1, y1 = FLYER
     R = lambda pts: rot(pts, FLYER_TILT)  # noqa: E731
     out = rpoly(R([(x0, y0), (x1, y0), (x1, y1), (x0, y1)]), 5)
@@ -258,10 +270,17 @@ def flyer(d, date=None, songs=(46, 58, 40, 52)):
     d.end()
     # banner with stars
     cx = (x0 + x1) / 2
-    banner = R([(x0 + 14, y0 + 12), (x1 - 14, y0 + 12), (x1 - 20, y0 + 38), (x0 + 20, y0 + 38)])
-    d.obj(rpoly(banner, 6), "#3f6f8c", s=4, h=3, w=4)
-    for bx, r in ((x0 + 40, 7), (x0 + 66, 10), (x0 + 92, 7)):
-        d.fill(_star(*R([(bx, y0 + 25)])[0], r), "#ffe6a0")
+    if title:
+        banner = R([(x0 + 9, y0 + 10), (x1 - 9, y0 + 10), (x1 - 9, y0 + 41), (x0 + 9, y0 + 41)])
+        d.obj(rpoly(banner, 5), "#2f4f6f", s=3, h=2, w=3.4)
+        d.begin('transform="rotate(%s %s %s)"' % (FLYER_TILT, CX, CY))
+        _stage_lettering().write(d, title, cx, y0 + 19, 12.5, "#f4e9d8", w=2.6, spacing=0.2, anchor="middle")
+        d.end()
+    else:
+        banner = R([(x0 + 14, y0 + 12), (x1 - 14, y0 + 12), (x1 - 20, y0 + 38), (x0 + 20, y0 + 38)])
+        d.obj(rpoly(banner, 6), "#3f6f8c", s=4, h=3, w=4)
+        for bx, r in ((x0 + 40, 7), (x0 + 66, 10), (x0 + 92, 7)):
+            d.fill(_star(*R([(bx, y0 + 25)])[0], r), "#ffe6a0")
     # the soda float, then the date and the set list
     if date:
         gx, gy, k, list_y, step = cx, y0 + 88, 0.8, y0 + 159, 9

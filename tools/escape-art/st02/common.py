@@ -163,6 +163,56 @@ def smoke(name, w, h, seed):
     return name
 
 
+def smoke_panel(name, w, h, seed):
+    """A haze shaped like the tall thing it hides (the wardrobe): a dense rounded block whose soft edges
+    are built from stacked, slightly inset layers, with billows over it. Its tap area is the block."""
+    d = Doc(w, h, prefix="st2" + name.replace("_", ""))
+    rnd = random.Random(seed)
+    cols = ["#e9e2f4", "#ddd3ee", "#f3eefa", "#d6cbe9"]
+    m = 40                          # the block's margin inside the picture, where its edge billows out
+    for k in range(12):
+        inset = m + k * 3
+        d.fill(rrect(inset, inset, w - 2 * inset, h - 2 * inset, 70 - k * 3), "#e4dcf2", op=0.22)
+    # puffs along the edge break its outline
+    per = 2 * (w + h) - 8 * m
+    for k in range(34):
+        t = (k + rnd.random() * 0.6) * per / 34
+        if t < w - 2 * m:
+            px, py = m + t, m
+        elif t < w + h - 4 * m:
+            px, py = w - m, m + t - (w - 2 * m)
+        elif t < 2 * w + h - 6 * m:
+            px, py = w - m - (t - (w + h - 4 * m)), h - m
+        else:
+            px, py = m, h - m - (t - (2 * w + h - 6 * m))
+        r = 22 + rnd.random() * 11
+        d.glow(px, py, r * 1.2, r, rnd.choice(cols), 0.5)
+    for _ in range(40):
+        cx = w * (0.3 + rnd.random() * 0.4)
+        cy = h * (0.1 + rnd.random() * 0.8)
+        r = w * (0.12 + rnd.random() * 0.1)
+        d.glow(cx, cy, r * 1.2, r, rnd.choice(cols), 0.5 + rnd.random() * 0.3)
+    for _ in range(14):
+        d.glow(w * (0.3 + rnd.random() * 0.4), h * (0.15 + rnd.random() * 0.7), w * 0.12, w * 0.1, "#ffffff", 0.5)
+    d.save(os.path.join(OUT, name + ".svg"))
+    return name
+
+
+class muted:
+    """Draws what is inside faded into the wall: for the room's decoration, so it does not look like
+    something to tap next to the things that matter."""
+
+    def __init__(self, d, op=0.5):
+        self.d, self.op = d, op
+
+    def __enter__(self):
+        self.d.begin('opacity="%s"' % f(self.op))
+        return self.d
+
+    def __exit__(self, *exc):
+        self.d.end()
+
+
 def closeup_frame(d, inner_col="#f1dcd7"):
     """The close-up panel's backing: a soft cream card with a rose border."""
     d.obj(rrect(6, 6, ZW - 12, ZH - 12, 22), "#f4e9d8", s=6, h=0, out=False)

@@ -144,7 +144,7 @@ def screen_home(locked):
 # the chat: (side, x, y, w, h) per bubble; side 0 is タケ (left), 1 is 湊 (right). The view writes the words.
 CHAT_TOP = 120
 CHAT_BUBBLES = [(0, 24, 140, 440, 100), (1, 96, 262, 400, 70), (0, 24, 352, 240, 66), (1, 196, 440, 300, 180),
-                (1, 136, 642, 360, 66), (1, 24, 730, 472, 70)]
+                (1, 136, 642, 360, 66), (1, 160, 730, 336, 100)]
 CHAT_PICTURE = 3   # the bubble that carries the picture
 
 
@@ -222,7 +222,8 @@ PHOTOS = [
     ("#f6d0cf", dict(eyes="crescent", lid=0, look=(0, 0), brows="soft", mouth="smile", blush_op=0.3, tilt=-5)),
     ("#efe5d3", dict(eyes="wide", lid=0, look=(-0.2, 0), brows="up", mouth="o", blush_op=0.3, tilt=3)),
 ]
-PHOTO_GRID = (28, 140, 222, 250, 20)   # x, y, w, h, gap
+PHOTO_GRID = (24, 136, 148, 206, 14)   # x, y, w, h, gap: 3 x 2, all above the dialogue box (from about 600 down)
+PHOTO_COLUMNS = 3
 
 
 def screen_photos(name="st2_phone_07"):
@@ -232,24 +233,35 @@ def screen_photos(name="st2_phone_07"):
     status_bar(d)
     gx, gy, pw, ph, gap = PHOTO_GRID
     for i, (bg, e) in enumerate(PHOTOS):
-        x = gx + (i % 2) * (pw + gap + 6)
-        y = gy + (i // 2) * (ph + gap)
+        x = gx + (i % PHOTO_COLUMNS) * (pw + gap + 6)
+        y = gy + (i // PHOTO_COLUMNS) * (ph + gap)
         cid = d.clip(rrect(x, y, pw + 6, ph, 10))
         d.begin('clip-path="url(#%s)"' % cid)
         d.fill(rrect(x, y, pw + 6, ph, 10), bg)
-        sc = (pw + 6) / 330.0
-        d.begin('transform="translate(%s %s) scale(%s)"' % (f(x - 36 * sc), f(y - 10 * sc), f(sc)))
+        sc = (pw + 6) / 290.0
+        d.begin('transform="translate(%s %s) scale(%s)"' % (f(x - 56 * sc), f(y - 4 * sc), f(sc)))
         portraits.sanae(d, e)
         d.end()
         d.end()
     return save(d, name)
 
 
+# the enlarged picture's way back: a bar with a back chevron (its words and tap area are the view's)
+PICTURE_BACK = (0, 0, 300, 110)
+
+
 def screen_picture(name="st2_phone_08"):
     d = new(name)
     d.fill(rrect(0, 0, SW, SH), "#0f0c12", raw_color=True)
+    d.fill(rrect(0, 0, SW, 110), "#3b3040", raw_color=True)
+    status_bar(d)
+    d.fill(rrect(20, 52, 250, 50, 25), "#ffffff", op=0.14, raw_color=True)
+    d.line(P("M", 52, 62, "L", 36, 77, "L", 52, 92), "#ffffff", 6, raw_color=True)
     # high on the screen: the dialogue that follows covers the lower half
-    audiogram(d, 20, 40, SW - 40, 440, 1.0)
+    audiogram(d, 20, 130, SW - 40, 440, 1.0)
+    # below it, the home key is pointed at: it goes back as well
+    hx = SW / 2
+    d.line(P("M", hx, 870, "L", hx, 930, "M", hx - 18, 912, "L", hx, 932, "L", hx + 18, 912), "#ffffff", 5, 0.6, raw_color=True)
     return save(d, name)
 
 
@@ -282,8 +294,8 @@ def back_button(name="st2_phone_back"):
 
 
 # the pad: display, close and twelve keys (x, y, w, h) in the pad's own space
-PAD_DISPLAY = (40, 60, 360, 80)
-PAD_CLOSE = (430, 60, 80, 80)
+PAD_DISPLAY = (40, 72, 436, 84)
+PAD_CLOSE = (450, 12, 56, 56)
 PAD_KEY_W, PAD_KEY_H = 136, 96
 
 
@@ -303,7 +315,7 @@ def pad(name="st2_phone_pad"):
     d.line(rrect(x, y, dw, dh, 14), "#c98494", 3)
     x, y, cw, ch = PAD_CLOSE
     d.fill(ellipse(x + cw / 2, y + ch / 2, cw / 2 - 4, ch / 2 - 4), "#e7c3bf")
-    d.line(P("M", x + 26, y + 26, "L", x + cw - 26, y + ch - 26, "M", x + cw - 26, y + 26, "L", x + 26, y + ch - 26), INK, 6, 0.8)
+    d.line(P("M", x + 18, y + 18, "L", x + cw - 18, y + ch - 18, "M", x + cw - 18, y + 18, "L", x + 18, y + ch - 18), INK, 5, 0.8)
     for i in range(12):
         kx, ky, kw, kh = pad_key(i)
         col = "#ffffff" if i not in (9, 11) else ("#e7c3bf" if i == 9 else "#7fbf8e")

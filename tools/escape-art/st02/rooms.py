@@ -11,8 +11,8 @@ import stagedata as sd
 
 # The amp corner (amp, wire, pipe, flyer) and the guitar are drawn shifted left, so the wire is clear of the
 # right arrow the escape screen lays over the room's right edge.
-CORNER_DX = -70
-GUITAR_DX = -60
+CORNER_DX = -95
+GUITAR_DX = -95
 
 AMP = "#3a3034"
 AMP_FRONT = "#2a2226"
@@ -36,32 +36,38 @@ def calendar_small(d, x, y):
     d.ink(P("M", x + 100, y + 6, "L", x + 70, y - 22, "L", x + 130, y - 22, "Z"), w=2, op=0.5)
 
 
+RABBIT_X = 192
+
+
 def room1_bg(name="st2_bg01_01"):
     d = new(name)
     room_shell(d, floor_y=660)
     window(d, 500, 130, 210, 290, seed=3)
     calendar_small(d, 262, 120)
-    flyer_blank(d, 60, 120, 84, 118, "#9ec5f0", rot=-4)
-    # the bed along the lower left: frame, mattress, quilt, pillow
-    d.obj(rrect(-20, 560, 560, 70, 10), WOOD_DARK, s=6, h=2)
-    d.obj(rrect(-20, 510, 560, 90, 18), "#f4e9d8", s=6, h=3)
-    quilt = P("M", -20, 560, "C", 120, 540, 330, 548, 560, 566, "L", 580, 700, "C", 380, 720, 160, 716, -20, 706, "Z")
+    with common.muted(d, 0.45):
+        flyer_blank(d, 60, 120, 84, 118, "#c9b8c8", rot=-4)
+    # the bed along the lower left: frame, mattress, quilt, pillow (ending short of the nightstand, which
+    # stands clear of the right arrow)
+    d.obj(rrect(-20, 560, 520, 70, 10), WOOD_DARK, s=6, h=2)
+    d.obj(rrect(-20, 510, 520, 90, 18), "#f4e9d8", s=6, h=3)
+    quilt = P("M", -20, 560, "C", 120, 540, 310, 548, 520, 566, "L", 536, 700, "C", 360, 720, 160, 716, -20, 706, "Z")
     d.obj(quilt, "#d98c9a", s=12, h=5)
     for k in range(1, 5):
         xx = -20 + k * 120
         d.line(P("M", xx, 552, "Q", xx + 10, 640, xx, 712), darken("#d98c9a", 0.12), 3)
-    d.obj(rrect(40, 470, 230, 80, 30), "#fbf3f0", s=7, h=4)
+    d.obj(rrect(70, 470, 230, 80, 30), "#fbf3f0", s=7, h=4)
     d.obj(rrect(-20, 380, 40, 260, 8), WOOD_DARK, s=4, h=2)
-    # the rabbit on the pillow
-    rabbit(d, 170, 456, 1.3)
-    # the nightstand with a lamp and a mug
-    d.obj(rrect(590, 560, 140, 170, 8), WOOD, s=8, h=3)
-    d.obj(rrect(604, 640, 112, 6, 3), WOOD_DARK, s=0, h=0)
-    d.obj(ellipse(660, 606, 10, 6), "#d9c39a", s=1, h=1, w=2)
-    d.obj(rrect(640, 500, 12, 60, 4), "#c9cdd2", s=2, h=1)
-    d.obj(P("M", 604, 500, "L", 688, 500, "L", 670, 440, "L", 622, 440, "Z"), "#f7d07a", s=5, h=3)
-    d.glow(646, 470, 110, 90, "#fff2c8", 0.35)
-    d.obj(rrect(690, 520, 30, 36, 6), "#f4e9d8", s=2, h=2)
+    # the rabbit on the pillow, clear of the left arrow
+    rabbit(d, RABBIT_X, 456, 1.3)
+    # the nightstand with a lamp and a mug, left of the right arrow; the lamp is quiet, only the rabbit and
+    # the calendar are there to be looked at
+    d.obj(rrect(516, 560, 126, 170, 8), WOOD, s=8, h=3)
+    d.obj(rrect(530, 640, 98, 6, 3), WOOD_DARK, s=0, h=0)
+    d.obj(ellipse(579, 606, 10, 6), "#d9c39a", s=1, h=1, w=2)
+    with common.muted(d, 0.7):
+        d.obj(rrect(590, 500, 12, 60, 4), "#c9cdd2", s=2, h=1)
+        d.obj(P("M", 558, 500, "L", 634, 500, "L", 618, 446, "L", 574, 446, "Z"), "#e8cfa0", s=5, h=3)
+        d.obj(rrect(530, 524, 28, 34, 6), "#f4e9d8", s=2, h=2)
     # a rug and a cable across the floor
     d.flat(ellipse(420, 860, 260, 70), "#c47f8c", s=8)
     d.line(smooth([(560, 740), (520, 800), (600, 850), (700, 840), (760, 880)], close=False), "#2b2a30", 5)
@@ -100,9 +106,11 @@ def calendar_close(name="st2_bg01_pop01"):
 def room2_base(name="st2_bg02_02"):
     d = new(name)
     room_shell(d, floor_y=700)
-    for x, y, w, h, c, r in [(60, 110, 96, 132, "#f7d07a", -4), (180, 90, 90, 124, "#e0876a", 3), (70, 280, 92, 126, "#a8d5ba", 5),
-                             (200, 260, 84, 118, "#9ec5f0", -3)]:
-        flyer_blank(d, x, y, w, h, c, rot=r)
+    # old flyers of other bands: decoration, faded into the wallpaper so the amp corner reads first
+    with common.muted(d, 0.42):
+        for x, y, w, h, c, r in [(60, 110, 96, 132, "#d8c49a", -4), (180, 90, 90, 124, "#d4a898", 3), (70, 280, 92, 126, "#b8c8b8", 5),
+                                 (200, 260, 84, 118, "#b8c4d8", -3)]:
+            flyer_blank(d, x, y, w, h, c, rot=r)
     # a drain pipe down the wall, where the amp is tied (the corner sits left of the right arrow)
     d.begin('transform="translate(%s 0)"' % CORNER_DX)
     d.obj(rrect(690, 0, 30, 710, 6), "#d8d2d6", s=5, h=3)
@@ -168,22 +176,44 @@ def flyer_peek(d):
     d.end()
 
 
+WIRE_DARK = "#5a2e14"
+
+
+def _wire(d, path, w=4.6):
+    """A copper wire with a dark edge, so it reads against the dark amp and the pale pipe alike."""
+    d.line(path, WIRE_DARK, w + 3.4, raw_color=True)
+    d.line(path, WIRE, w, raw_color=True)
+
+
+def handle_wraps(d, dx=0.0, n=4):
+    """Turns of wire round the amp's handle bar."""
+    for k in range(n):
+        _wire(d, ellipse(548 + dx + k * 11, 442, 7, 17), 4.2)
+
+
+def pipe_coil(d):
+    for k in range(5):
+        _wire(d, ellipse(705, 418 + k * 10, 25, 8), 4.2)
+
+
 def wire_knot(d, cut=False):
-    """Copper wire wound tight from the amp's handle to the pipe; cut, it leaves two curled ends."""
-    coil = lambda: [d.line(ellipse(705, 432 + k * 10, 24, 9), darken(WIRE, 0.12), 4.4) for k in range(4)]
+    """Copper wire wound tight from the amp's handle to the pipe: the amp is tied there. Cut, two curled
+    ends hang loose and the amp, free, has come an inch away from the pipe."""
     if not cut:
-        for k in range(4):
-            d.line(P("M", 600, 438 + k * 6, "C", 630, 420 + k * 7, 660, 418 + k * 6, 690, 428 + k * 9), WIRE, 4.6)
+        handle_wraps(d)
         for k in range(3):
-            d.line(ellipse(598, 440 + k * 6, 16, 12), WIRE, 4)
-        coil()
-        d.line(P("M", 724, 466, "Q", 744, 480, 734, 504, "Q", 724, 520, 740, 532), WIRE, 4.4)
+            _wire(d, P("M", 590, 436 + k * 6, "L", 682, 424 + k * 11))
+        pipe_coil(d)
+        # the twisted tail of the knot
+        _wire(d, P("M", 726, 458, "Q", 740, 470, 730, 482, "Q", 720, 494, 734, 506), 4)
     else:
-        coil()
-        for k in range(2):
-            d.line(ellipse(598, 440 + k * 6, 16, 12), WIRE, 4)
-        d.line(P("M", 610, 446, "C", 634, 446, 644, 470, 634, 494, "Q", 626, 512, 642, 524), WIRE, 4.4)
-        d.line(P("M", 688, 460, "Q", 668, 480, 676, 502, "Q", 684, 518, 670, 530), WIRE, 4.4)
+        handle_wraps(d, dx=-14, n=3)
+        pipe_coil(d)
+        _wire(d, P("M", 574, 446, "C", 598, 450, 606, 476, 596, 500, "Q", 588, 516, 604, 528), 4.4)
+        _wire(d, P("M", 684, 456, "Q", 664, 478, 672, 500, "Q", 680, 516, 666, 530), 4.4)
+        # bright nicks where the pliers bit
+        for x, y in ((604, 528), (666, 530)):
+            d.line(P("M", x - 10, y + 8, "L", x - 16, y + 14, "M", x + 10, y + 8, "L", x + 16, y + 14), "#fff2c8", 3, raw_color=True)
 
 
 def room2_overlay(state):
@@ -194,7 +224,14 @@ def room2_overlay(state):
     if state in (1, 3):
         flyer_peek(d)
         d.fill(ellipse(560, 800, 160, 24), "#000000", op=0.18, raw_color=True)
-        amp(d, 420, 450)
+        if state == 1:
+            amp(d, 420, 450)
+        else:
+            # free of the pipe: turned a touch away from the wall, a scuff where it stood
+            d.line(P("M", 446, 806, "L", 478, 808, "M", 644, 806, "L", 676, 808), "#6b4a44", 3, 0.6)
+            amp(d, 414, 450, tilt=-1.6)
+            for k in range(3):
+                d.line(P("M", 694, 620 + k * 40, "Q", 706, 632 + k * 40, 694, 644 + k * 40), "#fbf3f0", 3.4, 0.75, raw_color=True)
         wire_knot(d, cut=(state == 3))
     else:
         if state == 4:
@@ -204,9 +241,8 @@ def room2_overlay(state):
         # the amp pushed out into the room, turned a little
         d.fill(ellipse(500, 950, 170, 26), "#000000", op=0.18, raw_color=True)
         amp(d, 370, 600, tilt=-6)
-        for k in range(4):
-            d.line(ellipse(705, 432 + k * 10, 24, 9), darken(WIRE, 0.12), 4.4)
-        d.line(P("M", 688, 460, "Q", 668, 480, 676, 502, "Q", 684, 518, 670, 530), WIRE, 4.4)
+        pipe_coil(d)
+        _wire(d, P("M", 684, 456, "Q", 664, 478, 672, 500, "Q", 680, 516, 666, 530), 4.4)
     d.end()
     return save(d, name)
 
@@ -301,8 +337,12 @@ def pliers(d, x, y, s=1.0, rot=0):
 
 # ---------------------------------------------------------------- room 3: the wardrobe
 
+# the wardrobe, between the guitar case and the mirror, both clear of the arrows (x, y, w, h)
+WARDROBE = (232, 110, 372, 800)
+
+
 def wardrobe(d, open_):
-    x, y, w, h = 170, 110, 410, 800
+    x, y, w, h = WARDROBE
     d.fill(ellipse(x + w / 2, y + h + 6, w * 0.62, 26), "#000000", op=0.18, raw_color=True)
     d.obj(rrect(x, y, w, h, 10), WOOD, s=12, h=4)
     d.obj(rrect(x - 14, y - 20, w + 28, 36, 8), WOOD_DARK, s=4, h=2)
@@ -324,15 +364,15 @@ def wardrobe(d, open_):
         for hx, col, ln in ((ix + 40, "#e7c3bf", 300), (ix + 80, "#9ec5f0", 360)):
             d.line(P("M", hx, iy + 56, "Q", hx + 30, iy + 40, hx + 20, iy + 70), METAL, 3)
             d.obj(P("M", hx - 10, iy + 72, "L", hx + 70, iy + 72, "L", hx + 80, iy + 72 + ln, "L", hx - 20, iy + 72 + ln, "Z"), col, s=6, h=2)
-        jacket(d, ix + iw * 0.58, iy + 56, 0.95, with_phone=True, hanger=True)
+        jacket(d, ix + iw * 0.56, iy + 56, 0.88, with_phone=True, hanger=True)
         # the doors swung open
         for side in (-1, 1):
             if side < 0:
-                door = P("M", x + 20, iy, "L", x - 110, iy - 40, "L", x - 110, iy + ih + 50, "L", x + 20, iy + ih, "Z")
+                door = P("M", x + 20, iy, "L", x - 90, iy - 36, "L", x - 90, iy + ih + 46, "L", x + 20, iy + ih, "Z")
             else:
-                door = P("M", x + w - 20, iy, "L", x + w + 110, iy - 40, "L", x + w + 110, iy + ih + 50, "L", x + w - 20, iy + ih, "Z")
+                door = P("M", x + w - 20, iy, "L", x + w + 90, iy - 36, "L", x + w + 90, iy + ih + 46, "L", x + w - 20, iy + ih, "Z")
             d.obj(door, "#c08a5e", s=8, h=3)
-            kx = x - 70 if side < 0 else x + w + 70
+            kx = x - 56 if side < 0 else x + w + 56
             d.obj(rrect(kx - 7, iy + ih * 0.46, 14, 60, 6), "#d9c39a", s=2, h=1)
 
 
@@ -367,17 +407,26 @@ def jacket(d, cx, top, s=1.0, with_phone=True, hanger=False):
         d.line(P("M", px - 30 * s, t + 156 * s, "L", px + 30 * s, t + 156 * s), "#d9c39a", 1.8, 0.55)
 
 
+# room 3's smoke over the shut wardrobe, in the 750 x 950 room view (x, y, w, h)
+# (the wardrobe with its top board, 14 wider each side, and 64 of haze all round it)
+SMOKE3 = (WARDROBE[0] - 14 - 64, WARDROBE[1] - 20 - 25 - 64, WARDROBE[2] + 28 + 128, WARDROBE[3] + 20 + 128)
+
+
 def room3_bg(open_):
     name = "st2_bg03_%02d" % (2 if open_ else 1)
     d = new(name)
     room_shell(d, floor_y=720)
-    # a long mirror and a guitar case against the wall
-    d.obj(rrect(620, 200, 100, 460, 40), "#8a5a3b", s=5, h=2)
-    d.fill(rrect(632, 212, 76, 436, 32), "#d9d4e4")
-    d.fill(P("M", 650, 240, "L", 690, 240, "L", 650, 330, "Z"), "#ffffff", op=0.4)
-    d.obj(P("M", 40, 300, "C", 10, 300, 20, 380, 36, 420, "C", 6, 460, 20, 720, 80, 720, "C", 140, 720, 150, 470, 120, 420,
-            "C", 136, 380, 146, 300, 110, 300, "Z"), "#2b2a30", s=6, h=3)
-    d.obj(rrect(60, 230, 26, 80, 8), "#2b2a30", s=2, h=1)
+    # a round wall mirror high on the right, above the arrow, and his guitar case standing left of the
+    # wardrobe, right of the other arrow; both only furniture, drawn quiet
+    with common.muted(d, 0.75):
+        d.obj(ellipse(702, 250, 40, 112), "#8a5a3b", s=5, h=2)
+        d.fill(ellipse(702, 250, 30, 100), "#d9d4e4")
+        d.fill(P("M", 690, 184, "L", 712, 174, "L", 684, 258, "Z"), "#ffffff", op=0.4)
+    cx = 162
+    case = P("M", cx - 26, 330, "C", cx - 50, 330, cx - 44, 396, cx - 32, 430, "C", cx - 56, 466, cx - 46, 720, cx, 720,
+             "C", cx + 46, 720, cx + 56, 466, cx + 32, 430, "C", cx + 44, 396, cx + 50, 330, cx + 26, 330, "Z")
+    d.obj(case, "#3a383f", s=6, h=3)
+    d.obj(rrect(cx - 12, 268, 24, 70, 8), "#3a383f", s=2, h=1)
     wardrobe(d, open_)
     d.flat(ellipse(380, 940, 300, 50), "#c47f8c", s=6)
     common.kit.vignette(d, "#5a2a3a", 0.28, w=RW, h=RH)
@@ -433,23 +482,30 @@ def room4_bg(name="st2_bg04_01"):
     for k in range(2):
         d.flat(rrect(416 + k * 150, 590, 138, 140, 6), darken(WOOD, 0.06), s=4)
         d.obj(rrect(476 + k * 150, 650, 18, 8, 3), "#d9c39a", s=1, h=1, w=2)
-    wallet_small(d, 520, 512)
-    d.obj(rrect(660, 470, 44, 76, 8), "#f4e9d8", s=3, h=2)
-    for lx, ly in ((682, 430), (664, 446), (700, 448)):
-        d.obj(ellipse(lx, ly, 16, 26), "#7fa37a", s=2, h=1)
-    d.line(P("M", 440, 540, "C", 450, 520, 470, 520, 476, 540), "#c9b27a", 3)
-    d.obj(ellipse(470, 540, 8, 5), "#c9b27a", s=1, h=1, w=2)
-    d.obj(rrect(420, 170, 280, 220, 8), "#c8a27a", s=5, h=2)
-    for px, py, c, r in ((446, 196, "#e7c3bf", -5), (540, 190, "#9ec5f0", 4), (610, 260, "#f7d07a", -3), (460, 290, "#a8d5ba", 3)):
-        d.begin('transform="rotate(%s %s %s)"' % (r, px + 40, py + 40))
-        d.obj(rrect(px, py, 76, 76, 3), "#f4e9d8", s=2, h=1, w=2)
-        d.fill(rrect(px + 6, py + 6, 64, 50, 2), c)
-        d.end()
+    # the wallet alone in the middle of the cabinet top; the plant at the far left end, the spare keys on
+    # a hook by the door, so nothing shares the wallet's spot and nothing sits under the right arrow
+    wallet_small(d, WALLET_X, 512)
+    with common.muted(d, 0.7):
+        d.obj(rrect(414, 470, 40, 76, 8), "#f4e9d8", s=3, h=2)
+        for lx, ly in ((434, 432), (418, 448), (450, 450)):
+            d.obj(ellipse(lx, ly, 15, 24), "#7fa37a", s=2, h=1)
+        d.obj(rrect(318, 296, 64, 14, 4), WOOD_DARK, s=1, h=1)
+        d.line(P("M", 340, 310, "L", 340, 326, "M", 362, 310, "L", 362, 330), "#9aa3ab", 2.4)
+        d.line(ellipse(340, 334, 8, 8), "#c9b27a", 3)
+        d.line(P("M", 362, 330, "L", 362, 356, "M", 362, 346, "L", 368, 346), "#c9b27a", 3)
+    with common.muted(d, 0.55):
+        d.obj(rrect(420, 170, 280, 220, 8), "#c8a27a", s=5, h=2)
+        for px, py, c, r in ((446, 196, "#e0cbc6", -5), (540, 190, "#c4d2e0", 4), (610, 260, "#e8dab0", -3), (460, 290, "#c4d8c8", 3)):
+            d.begin('transform="rotate(%s %s %s)"' % (r, px + 40, py + 40))
+            d.obj(rrect(px, py, 76, 76, 3), "#f4e9d8", s=2, h=1, w=2)
+            d.fill(rrect(px + 6, py + 6, 64, 50, 2), c)
+            d.end()
     common.kit.vignette(d, "#5a2a3a", 0.28, w=RW, h=RH)
     return save(d, name)
 
 
 WALLET = "#6b4a34"
+WALLET_X = 556
 
 
 def wallet_small(d, cx, cy):
@@ -513,5 +569,5 @@ def build_all():
     names += [room3_bg(False), room3_bg(True), jacket_close(1), jacket_close(2)]
     names += [room4_bg()] + [wallet_close(k) for k in (1, 2, 3)]
     names.append(common.smoke("st2_bg02_smork", 400, 360, 5))
-    names.append(common.smoke("st2_bg03_smork", 660, 940, 7))
+    names.append(common.smoke_panel("st2_bg03_smork", SMOKE3[2], SMOKE3[3], 7))
     return names

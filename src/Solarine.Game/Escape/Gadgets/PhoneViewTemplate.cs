@@ -19,7 +19,7 @@ public static class PhoneViewTemplate
     private const float HomeX = 375, HomeY = 1162, HomeR = 40;
 
     private static readonly Color Dark = Color.FromHex("#1f1624");
-    private static readonly Color Rose = Color.FromHex("#c98494");
+    private static readonly Color PadInk = Color.FromHex("#6e3446");
 
     public static void Register(Engine engine) => engine.Templates.Register(TemplatePath, Build);
 
@@ -45,6 +45,7 @@ public static class PhoneViewTemplate
         ChatScreen(view.objects[PhoneView.CHAT], view);
         FolderLockedScreen(view.objects[PhoneView.FOLDER_LOCKED], view);
         Header(view.objects[PhoneView.PHOTOS], Stage02Data.FolderName);
+        PictureScreen(view.objects[PhoneView.CHAT_PICTURE], view);
 
         view.zoomView = Pad(root, view);
         view.zoomView_txt = view.zoomView.FindDeep("zoomView_txt")!;
@@ -86,7 +87,7 @@ public static class PhoneViewTemplate
         (96, 262, 400, 70, Stage02Data.ChatLines[1]),
         (24, 352, 240, 66, Stage02Data.ChatLines[2]),
         (136, 642, 360, 66, Stage02Data.ChatLines[3]),
-        (24, 730, 472, 70, Stage02Data.ChatLines[4]),
+        (160, 730, 336, 100, Stage02Data.ChatLines[4]),
     };
 
     private static void ChatScreen(GameObject screen, PhoneView view)
@@ -109,13 +110,26 @@ public static class PhoneViewTemplate
         Ui.Label(button.gameObject, "caption", 0, 0, 340, 96, "パスコードを入力", 30, Color.White, TextAlign.MiddleCenter);
     }
 
+    /// <summary>
+    /// The enlarged chat picture: the bar's back chevron and the note over the home key both lead back to
+    /// the chat, the way the home key and the back button do.
+    /// </summary>
+    private static void PictureScreen(GameObject screen, PhoneView view)
+    {
+        var back = Ui.TapArea(screen, "TapHome", 0, 0, 300, 110, view.TapHome);
+        Ui.Label(back.gameObject, "caption", 70, 52, 200, 50, "トークにもどる", 26, Color.White, TextAlign.MiddleLeft);
+        Ui.Label(screen, "homeNote", 40, 800, ScreenW - 80, 60, "ホームボタンでも トークにもどれます", 24, Color.White.WithAlpha(0.75f), TextAlign.MiddleCenter);
+    }
+
     private static GameObject Pad(GameObject root, PhoneView view)
     {
         var pad = Ui.Image(root, "zoomView", 115, 460, 520, 640, Art + "st2_phone_pad", takesInput: true).gameObject;
-        var txt = Ui.Label(pad, "zoomView_txt", 40, 60, 360, 80, "", 52, Palette.Ink, TextAlign.MiddleCenter);
+        var txt = Ui.Label(pad, "zoomView_txt", 40, 72, 436, 84, "", 52, Palette.Ink, TextAlign.MiddleCenter);
         txt.wrap = false;
-        Ui.Label(pad, "caption", 40, 14, 360, 40, "パスコード（4桁）", 24, Rose, TextAlign.MiddleCenter);
-        Ui.TapArea(pad, "HidezoomView", 430, 60, 80, 80, view.HidezoomView);
+        // Centred on the pad, in the dark ink of the keys' figures, so it reads on the pale pad.
+        var caption = Ui.Label(pad, "caption", 80, 16, 360, 48, "パスコード（4桁）", 28, PadInk, TextAlign.MiddleCenter);
+        caption.bold = true;
+        Ui.TapArea(pad, "HidezoomView", 440, 4, 76, 72, view.HidezoomView);
         for (var i = 0; i < 12; i++)
         {
             var (r, c) = Math.DivRem(i, 3);

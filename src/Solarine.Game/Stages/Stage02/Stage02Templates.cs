@@ -33,7 +33,7 @@ public static class Stage02Templates
         var (root, view) = RoomLayout.Root(parent, STAGE, 1);
         var r = new Stage02_01();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg01_01"));
-        RoomLayout.Tap(bg, "TapKatori", 80, 165, 176, 380, r.TapKatori);
+        RoomLayout.Tap(bg, "TapKatori", 100, 160, 180, 385, r.TapKatori);
         RoomLayout.Tap(bg, "ShowzoomView", 256, 65, 218, 270, r.ShowzoomView);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
@@ -52,15 +52,17 @@ public static class Stage02Templates
         r.bg02 = RoomLayout.Layer(view, "bg02", Picture("bg02_02"));
         RoomLayout.Tap(r.bg02, "ShowzoomView", 10, 575, 290, 300, r.ShowzoomView);
         r.bg01 = RoomLayout.Layer(view, "bg01", Picture("bg02_01"));
-        RoomLayout.Tap(r.bg01, "Tap03", 500, 365, 150, 140, r.Tap03);
+        // The wire and the amp it ties: either takes the pliers.
+        RoomLayout.Tap(r.bg01, "Tap03", 320, 375, 330, 390, r.Tap03);
         r.bg03 = RoomLayout.Layer(view, "bg03", Picture("bg02_03"), active: false);
-        RoomLayout.Tap(r.bg03, "Tap04", 340, 395, 280, 380, r.Tap04);
+        RoomLayout.Tap(r.bg03, "Tap04", 315, 400, 275, 380, r.Tap04);
         r.bg04 = RoomLayout.Layer(view, "bg04", Picture("bg02_04"), active: false);
-        RoomLayout.Tap(r.bg04, "Tap05", 360, 140, 240, 340, r.Tap05);
+        RoomLayout.Tap(r.bg04, "Tap05", 335, 140, 240, 345, r.Tap05);
         r.bg05 = RoomLayout.Layer(view, "bg05", Picture("bg02_05"), active: false);
 
         r.smork = RoomLayout.Picture(view, "smork", Picture("bg02_smork"), -40, 545, 400, 360);
-        RoomLayout.TapAll(r.smork, "TapSmork", r.TapSmork);
+        // Only the thick of the haze, over the bag, answers; its thin edges do not.
+        RoomLayout.Tap(r.smork, "TapSmork", 40, 40, 320, 290, r.TapSmork);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
         r.zoomView = zoom;
@@ -79,12 +81,13 @@ public static class Stage02Templates
         var (root, view) = RoomLayout.Root(parent, STAGE, 3);
         var r = new Stage02_03();
         r.bg01 = RoomLayout.Layer(view, "bg01", Picture("bg03_01"));
-        RoomLayout.Tap(r.bg01, "Tap01", 170, 65, 410, 820, r.Tap01);
+        RoomLayout.Tap(r.bg01, "Tap01", 218, 65, 400, 820, r.Tap01);
         r.bg02 = RoomLayout.Layer(view, "bg02", Picture("bg03_02"), active: false);
-        RoomLayout.Tap(r.bg02, "ShowzoomView", 260, 175, 290, 470, r.ShowzoomView);
+        RoomLayout.Tap(r.bg02, "ShowzoomView", 300, 165, 280, 440, r.ShowzoomView);
 
-        r.smork = RoomLayout.Picture(view, "smork", Picture("bg03_smork"), 45, 5, 660, 940);
-        RoomLayout.TapAll(r.smork, "TapSmork", r.TapSmork);
+        // The haze is shaped to the wardrobe and only the wardrobe under it answers, not the mirror beside it.
+        r.smork = RoomLayout.Picture(view, "smork", Picture("bg03_smork"), 154, 1, 528, 948);
+        RoomLayout.Tap(r.smork, "TapSmork", 64, 64, 400, 820, r.TapSmork);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
         r.zoomView = zoom;
@@ -101,7 +104,7 @@ public static class Stage02Templates
         var (root, view) = RoomLayout.Root(parent, STAGE, 4);
         var r = new Stage02_04();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg04_01"));
-        RoomLayout.Tap(bg, "ShowzoomView", 420, 425, 200, 120, r.ShowzoomView);
+        RoomLayout.Tap(bg, "ShowzoomView", 466, 452, 180, 84, r.ShowzoomView);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
         r.zoomView = zoom;

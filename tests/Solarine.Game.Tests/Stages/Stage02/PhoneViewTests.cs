@@ -148,11 +148,14 @@ public sealed class PhoneViewTests : IDisposable
         Assert.Equal([PhoneView.CHAT_READ], _raised);
         Assert.Equal(1, Sounds(SEConst.smork));
 
-        // The picture on demand, and home from it returns to the chat.
-        _d.Tap("TapZoom");
-        Assert.True(Shown(PhoneView.CHAT_PICTURE));
-        _d.Tap("TapHome");
-        Assert.True(Shown(PhoneView.CHAT));
+        // The picture on demand; the home key and the picture's own back bar both return to the chat.
+        foreach (var back in new[] { "PhoneView/TapHome", "screen8/TapHome" })
+        {
+            _d.Tap("TapZoom");
+            Assert.True(Shown(PhoneView.CHAT_PICTURE));
+            _d.Tap(back);
+            Assert.True(Shown(PhoneView.CHAT), back);
+        }
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Solarine.Game.Tests.Stages.Stage02;
 
 /// <summary>
 /// Stage 2's templates against their pictures: every picture exists and is in use, every tap area lies on the
-/// picture it belongs to, and none is hidden under the control bar's arrows.
+/// picture it belongs to, and none reaches under the control bar's arrows.
 /// </summary>
 public sealed class Stage02TemplateTests
 {
@@ -19,8 +19,8 @@ public sealed class Stage02TemplateTests
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    private static bool Inside(Vector2 p, (Vector2 min, Vector2 max) r) =>
-        p.X >= r.min.X && p.Y >= r.min.Y && p.X <= r.max.X && p.Y <= r.max.Y;
+    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
 
     private static IEnumerable<GameObject> All(GameObject root) => new[] { root }.Concat(root.Children.SelectMany(All));
 
@@ -52,9 +52,10 @@ public sealed class Stage02TemplateTests
             const float slack = 0.5f;
             Assert.True(min.X >= pmin.X - slack && min.Y >= pmin.Y - slack && max.X <= pmax.X + slack && max.Y <= pmax.Y + slack,
                 $"{go.Parent.Name}/{go.Name} leaves its picture");
-            // Room spots only: the arrows are hidden whenever a close-up or the phone is up.
+            // Room spots only (the arrows are hidden whenever a close-up or the phone is up): no part of one
+            // may lie under an arrow, where a tap turns the room instead.
             if (go.Parent.Parent?.Name == "view")
-                Assert.False(arrows.Any(a => Inside((min + max) / 2, a)), $"{go.Parent.Name}/{go.Name} lies under an arrow");
+                Assert.False(arrows.Any(a => Overlap((min, max), a)), $"{go.Parent.Name}/{go.Name} reaches under an arrow");
         }
         var drawn = Directory.GetFiles(Path.Combine(Audio.AudioTestPaths.Assets, "Escape", "ST02"), "*.svg")
             .Select(f => "Escape/ST02/" + Path.GetFileNameWithoutExtension(f));
