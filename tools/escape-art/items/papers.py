@@ -88,9 +88,9 @@ def _hand():
     import importlib.util
     import os
     path = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "st01", "hand.py")
-    spec = importlib.util.spec_from_file_location("st01_hand", path)
-    m = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(m)
+    found = importlib.util.spec_from_file_location("st01_hand", path)
+    m = importlib.util.module_from_spec(found)
+    found.loader.exec_module(m)
     return m
 
 

@@ -82,9 +82,9 @@ def _item_module(name):
     ours = sys.modules.get("common")
 
     def load(mod, alias):
-        spec = importlib.util.spec_from_file_location(alias, os.path.join(folder, mod + ".py"))
-        m = importlib.util.module_from_spec(spec)
-        spec.loader.exec_module(m)
+        found = importlib.util.spec_from_file_location(alias, os.path.join(folder, mod + ".py"))
+        m = importlib.util.module_from_spec(found)
+        found.loader.exec_module(m)
         return m
 
     try:

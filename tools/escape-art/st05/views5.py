@@ -11,7 +11,7 @@ from cafe5 import new, save, P, ellipse, rrect, poly, smooth, darken, lighten, f
 import key as keyart
 
 KEY_SIDE = 600
-PART_FILES = {"A": "key_part01", "B": "key_part02", "C": "key_part03"}
+PART_FILES = {"A": "key_piece01", "B": "key_piece02", "C": "key_piece03"}
 
 
 def _whole_place():

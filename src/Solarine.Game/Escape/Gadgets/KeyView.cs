@@ -76,7 +76,7 @@ public class KeyView : Behaviour
         var frame = Ui.Image(root, "frame", FrameX, FrameY, FrameSide, FrameSide, Stage05Templates.Picture("key_frame"), takesInput: true);
         for (var i = 0; i < view.items.Length; i++)
         {
-            view.items[i] = RoomLayout.Layer(frame.gameObject, "item" + i, Stage05Templates.Picture("key_part0" + (i + 1)), active: false);
+            view.items[i] = RoomLayout.Layer(frame.gameObject, "item" + i, Stage05Templates.Picture("key_piece0" + (i + 1)), active: false);
         }
         RoomLayout.BackButton(root, view.Hide, (750 - 260) / 2, FrameY + FrameSide + 60, name: "Hide");
         EscapeKeys.AddBack(root, view.Hide);
