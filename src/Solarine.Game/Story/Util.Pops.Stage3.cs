@@ -15,13 +15,14 @@ public static partial class Util
         _ => null,
     };
 
-    // The first look at 正一's lips: カナメ reads the mouth shapes, which are the vowels of his words.
+    // The first look at 正一's lips: カナメ reads the mouth shapes, which are the vowels of his words, and ties the
+    // balloon's four boxes to his first word in Latin letters.
     private static StoryData PopSt0301() => new PopScript(POP_ST03_01)
         .Say("カナメ", "「正一さんが、何か言っています。……\n声は、汽笛にかき消されて。」")
         .Say("源蔵", "「あの日と同じじゃ。何も聞こえん。\nじゃが、口は動いとる。」")
         .Say("カナメ", "「口の形を読んでみます。\n『あ』……『あ』……『あ』、\n『お』……『う』。」")
         .Say("源蔵", "「あ、あ、あ、お、う……。\n兄ちゃんは、五つの音を言うたんか。」")
-        .Say("カナメ", "「短い言葉のようですね。\n口を閉じるところは、\n子音かもしれません。」")
+        .Say("カナメ", "「吹き出しの枠は、四つ……。\nはじめの言葉だけを、正一さんの\nローマ字で入れるのかもしれません。」")
         .Build();
 
     // Room 1, the first tap: the crowd at the gate.

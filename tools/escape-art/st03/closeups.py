@@ -21,6 +21,7 @@ SCENE_FACE = (300, 50, 360, 360)    # Tap01 on the scene
 SCENE_CRUTCH = (30, 300, 250, 370)  # Tap03 on the scene
 LIPS = (255, 350, 180, 150)         # MouseTap
 BALLOON = (30, 520, 300, 140)       # Tap04
+REST_BALLOON = (372, 566, 260, 92)  # the faded second balloon: not a tap area
 WAVE_HAND = (90, 40, 280, 300)      # Tap05
 DIAL = (117, 220, 456, 317)         # where the wheels sit
 
@@ -61,6 +62,14 @@ def lips_base(name="st3_bg02_lips"):
 
 
 def balloon(d):
+    """Two balloons from his mouth: the first, with one box per wheel of the dial, holds his first word; the
+    second, faded, holds only three dots for the rest of what he said."""
+    x, y, w, h = REST_BALLOON
+    d.fill(P("M", x + 30, y + 4, "L", x + 6, y - 52, "L", x + 62, y + 4, "Z"), "#dfe2e4", op=0.85)
+    d.fill(rrect(x, y, w, h, 18), "#dfe2e4", op=0.85)
+    d.line(rrect(x, y, w, h, 18), "#9aa6b0", 3, op=0.85)
+    for k in range(3):
+        d.fill(ellipse(x + w / 2 - 34 + k * 34, y + h / 2, 8, 8), "#9aa6b0")
     x, y, w, h = BALLOON
     d.obj(P("M", x, y + 20, "Q", x, y, x + 20, y, "L", x + 200, y, "L", x + 250, y - 60, "L", x + 236, y, "L", x + w - 20, y,
             "Q", x + w, y, x + w, y + 20, "L", x + w, y + h - 20, "Q", x + w, y + h, x + w - 20, y + h, "L", x + 20, y + h,
