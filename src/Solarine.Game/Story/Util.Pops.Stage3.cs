@@ -25,11 +25,11 @@ public static partial class Util
         .Say("カナメ", "「吹き出しの枠は、四つ……。\nはじめの言葉だけを、正一さんの\nローマ字で入れるのかもしれません。」")
         .Build();
 
-    // Room 1, the first tap: the crowd at the gate.
+    // Room 1, the first tap: the crowd at the gate. 源蔵 falls silent, so the player is asked to look again.
     private static StoryData PopSt0302() => new PopScript(POP_ST03_02)
         .Say("カナメ", "「たくさんの人ですね。\nみなさん、小さな旗を振って……。」")
         .Say("源蔵", "「村じゅうが見送りに来たんじゃ。\nブラジルへ渡る移民は、\n村の誉れじゃったけえのう。」")
-        .Say("カナメ", "「源蔵さんも、\nこの中にいらしたんですか。」")
+        .Say("カナメ", "「源蔵さんも、この中に\nいらしたんですか。……源蔵さん？\nもう一度、人だかりを見てみましょう。」")
         .Build();
 
     // The crutch, on every visit: why he could not run after the train.
