@@ -188,7 +188,10 @@ def room2():
 
 # ---------------------------------------------------------------- room 3: 正一's luggage
 
-TRUNK = (120, 390, 520, 400)    # Stage03Templates: Tap01
+TRUNK = (120, 390, 520, 400)
+# Stage03Templates' Tap01: the trunk from its lid down to the top of the bundle, so the bundle and the
+# suitcase beside it do not answer.
+TRUNK_TAP = (130, 380, 510, 270)
 
 
 def room3():
