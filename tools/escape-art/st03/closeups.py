@@ -4,6 +4,7 @@ its layers — and room 3's trunk and 正一's practice book.  Mouth layers are 
 the same place as their face; the closed layers redraw the face around the mouth, so they hide the open
 shapes beneath them."""
 
+import math
 import random
 from common import (new, save, vignette, sky, steam_puffs, card, card_border, clip_card, sho_face, sho_bust, mouth_open,
                     mouth_closed, ZW, ZH, TRAIN, TRAIN_DARK, STEAM, SHO_SKIN, SHO_JACKET, CRUTCH, CAST, PLANK, PLANK_LINE,
@@ -254,14 +255,37 @@ def wave(name="st3_bg02_pop08"):
     d.obj(rrect(-20, 420, ZW + 40, 300), TRAIN, s=8, h=4)
     sho_at_window(d, 1.05, 200, 150, arm_to=(230, 110), glint=True)
     d.obj(rrect(-20, 560, ZW + 40, 40, 6), darken(TRAIN, 0.2), s=3, h=2)
-    d.glow(230, 100, 70, 60, d.C("#ffffff"), 0.7)
-    for k in range(8):
-        import math
-        a = k * math.pi / 4
-        d.line(P("M", 230 + 40 * math.cos(a), 100 + 40 * math.sin(a), "L", 230 + 80 * math.cos(a), 100 + 80 * math.sin(a)), "#fffaf0", 4, 0.8)
+    glint(d, 230, 100)
     d.end()
     card_border(d)
     return save(d, name)
+
+
+def sparkle(d, x, y, r, op=0.95):
+    """A four-pointed star of light."""
+    q = r * 0.22
+    d.fill(P("M", x, y - r, "Q", x + q, y - q, x + r, y, "Q", x + q, y + q, x, y + r, "Q", x - q, y + q, x - r, y,
+             "Q", x - q, y - q, x, y - r, "Z"), "#fffdf4", op=op)
+
+
+def glint(d, x, y):
+    """The harmonica in his raised hand, catching the sun: a wide halo, long and short rays and sparkles, so the
+    hand is the one thing in the picture that asks to be touched."""
+    d.glow(x, y, 150, 130, d.C("#fff6d8"), 0.75)
+    d.glow(x, y, 80, 70, d.C("#ffffff"), 0.9)
+    for k in range(12):
+        a = k * math.pi / 6 + math.pi / 12
+        r0, r1 = (46, 132) if k % 2 == 0 else (46, 92)
+        d.line(P("M", x + r0 * math.cos(a), y + r0 * math.sin(a), "L", x + r1 * math.cos(a), y + r1 * math.sin(a)),
+               "#fffaf0", 6 if k % 2 == 0 else 4, 0.9)
+    # the harmonica's silver cover with its row of holes, tilted in his fingers
+    d.begin('transform="rotate(-14 %s %s)"' % (f(x), f(y)))
+    d.obj(rrect(x - 46, y - 14, 92, 28, 6), "#dfe4ea", s=3, h=3, w=2.4)
+    for k in range(6):
+        d.fill(rrect(x - 36 + k * 13, y - 4, 8, 8, 2), "#4a4e58")
+    d.end()
+    for sx, sy, r in ((x + 96, y - 64, 26), (x - 84, y + 58, 18), (x + 120, y + 44, 14)):
+        sparkle(d, sx, sy, r)
 
 
 def flash(name="st3_bg02_flash"):
