@@ -66,11 +66,12 @@ def balloon(d):
     """Two balloons from his mouth: the first, with one box per wheel of the dial, holds his first word; the
     second, faded, holds only three dots for the rest of what he said."""
     x, y, w, h = REST_BALLOON
-    d.fill(P("M", x + 30, y + 4, "L", x + 6, y - 52, "L", x + 62, y + 4, "Z"), "#dfe2e4", op=0.85)
-    d.fill(rrect(x, y, w, h, 18), "#dfe2e4", op=0.85)
-    d.line(rrect(x, y, w, h, 18), "#9aa6b0", 3, op=0.85)
+    d.fill(P("M", x + 30, y + 4, "L", x + 6, y - 52, "L", x + 62, y + 4, "Z"), "#9aa6b0")
+    d.fill(P("M", x + 34, y + 6, "L", x + 12, y - 42, "L", x + 58, y + 6, "Z"), "#c3cbd2")
+    d.fill(rrect(x, y, w, h, 18), "#9aa6b0")
+    d.fill(rrect(x + 3, y + 3, w - 6, h - 6, 15), "#c3cbd2")
     for k in range(3):
-        d.fill(ellipse(x + w / 2 - 34 + k * 34, y + h / 2, 8, 8), "#9aa6b0")
+        d.fill(ellipse(x + w / 2 - 34 + k * 34, y + h / 2, 8, 8), "#8a97a3")
     x, y, w, h = BALLOON
     d.obj(P("M", x, y + 20, "Q", x, y, x + 20, y, "L", x + 200, y, "L", x + 250, y - 60, "L", x + 236, y, "L", x + w - 20, y,
             "Q", x + w, y, x + w, y + 20, "L", x + w, y + h - 20, "Q", x + w, y + h, x + w - 20, y + h, "L", x + 20, y + h,
@@ -265,24 +266,25 @@ def sparkle(d, x, y, r, op=0.95):
     """A four-pointed star of light."""
     q = r * 0.22
     d.fill(P("M", x, y - r, "Q", x + q, y - q, x + r, y, "Q", x + q, y + q, x, y + r, "Q", x - q, y + q, x - r, y,
-             "Q", x - q, y - q, x, y - r, "Z"), "#fffdf4", op=op)
+             "Q", x - q, y - q, x, y - r, "Z"), "#fff4c8", op=op)
 
 
 def glint(d, x, y):
     """The harmonica in his raised hand, catching the sun: a wide halo, long and short rays and sparkles, so the
     hand is the one thing in the picture that asks to be touched."""
-    d.glow(x, y, 150, 130, d.C("#fff6d8"), 0.75)
-    d.glow(x, y, 80, 70, d.C("#ffffff"), 0.9)
+    d.glow(x, y, 170, 150, d.C("#fff2c8"), 0.9)
+    d.glow(x, y, 90, 80, d.C("#ffffff"), 1)
     for k in range(12):
         a = k * math.pi / 6 + math.pi / 12
         r0, r1 = (46, 132) if k % 2 == 0 else (46, 92)
         d.line(P("M", x + r0 * math.cos(a), y + r0 * math.sin(a), "L", x + r1 * math.cos(a), y + r1 * math.sin(a)),
-               "#fffaf0", 6 if k % 2 == 0 else 4, 0.9)
+               "#f3d27a", 7 if k % 2 == 0 else 5, 0.95)
     # the harmonica's silver cover with its row of holes, tilted in his fingers
-    d.begin('transform="rotate(-14 %s %s)"' % (f(x), f(y)))
-    d.obj(rrect(x - 46, y - 14, 92, 28, 6), "#dfe4ea", s=3, h=3, w=2.4)
-    for k in range(6):
-        d.fill(rrect(x - 36 + k * 13, y - 4, 8, 8, 2), "#4a4e58")
+    hy = y + 18
+    d.begin('transform="rotate(-14 %s %s)"' % (f(x), f(hy)))
+    d.obj(rrect(x - 50, hy - 15, 100, 30, 6), "#e6eaef", s=3, h=3, w=2.6)
+    for k in range(7):
+        d.fill(rrect(x - 41 + k * 12.5, hy - 4, 7, 8, 2), "#4a4e58")
     d.end()
     for sx, sy, r in ((x + 96, y - 64, 26), (x - 84, y + 58, 18), (x + 120, y + 44, 14)):
         sparkle(d, sx, sy, r)
