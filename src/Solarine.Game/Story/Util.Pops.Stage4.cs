@@ -24,9 +24,7 @@ public static partial class Util
     private static StoryData PopSt0401() => new PopScript(POP_ST04_01)
         .Say("カナメ", "「動物の絵本ばかり……。\nどれも、何度も読んだ\nあとがあります。」")
         .Then("「『キリンさんのながいくび』\n『ゾウさんのおはな』\n『ライオンさんのたてがみ』……。」")
-        .Then("「パパに読んでもらうのが、\n大好きだったのでしょうね。
-となりの棚の写真とカードも、
-近くで見てみましょうか。」")
+        .Then("「パパに読んでもらうのが、\n大好きだったのでしょうね。\nとなりの棚の写真とカードも、\n近くで見てみましょうか。」")
         .Build();
 
     // The photograph: her birthday, the box's code on the cake.
@@ -80,18 +78,14 @@ public static partial class Util
         .Say("カナメ", "「キリンさん、ゾウさん、\nライオンさん。左から順番に、\n並んで描いてあります。」")
         .Say("カナメ", "「こはるさんが、パパに\n贈ったものでしょうか。」")
         .Say("カナメ", "「しわひとつなく、写真の隣に\n大事に飾ってありますね。」")
-        .Say("カナメ", "「裏にも、何か書いてあります。
-あとで、もう一度
-よく見ておきたいですね。」")
+        .Say("カナメ", "「裏にも、何か書いてあります。\nあとで、もう一度\nよく見ておきたいですね。」")
         .Build();
 
     // In the box: her drawings, kept as treasures. Its end sends her back to the bookshelf.
     private static StoryData PopSt0409() => new PopScript(POP_ST04_09)
         .Say("", "こはるさんの描いた絵が、\nリボンでまとめて\n大切にしまってある。")
         .Then("いちばん上の一枚には、\nパパの字で『こはるの　たからもの』。")
-        .Then("怒っている人が、こんなふうに\n絵をしまっておくだろうか。
-本棚の部屋も、もう一度
-よく見てみよう。")
+        .Then("怒っている人が、こんなふうに\n絵をしまっておくだろうか。\n本棚の部屋も、もう一度\nよく見てみよう。")
         .Build();
 
     // Opening: the flat on the stormy Saturday.
