@@ -19,7 +19,7 @@ circle = item_common.circle
 
 # Rectangles (in the 670 close-up) of the tap areas the template puts on these pictures.
 TAPS = {
-    "letter": (70, 40, 530, 590),       # Tap01: turn the letter over
+    "letter": (70, 14, 530, 556),       # Tap01: turn the letter over
     "lock": (235, 350, 200, 150),       # Tap03 on the box: the lock plate
     "shoes": (60, 300, 250, 150),       # Tap04
     "tickets": (360, 300, 250, 150),    # Tap05
@@ -31,12 +31,34 @@ TAPS = {
 }
 
 
-def _sheet(d, col="#fffdf6", lines=PINK):
-    pts = [(70, 40), (600, 48), (596, 630), (76, 624)]
+# The letter's sheet keeps above y 560: while its popup is read, the text box covers the frame below that.
+SHEET_TOP, SHEET_BOTTOM = 16, 552
+LETTER_ROW, LETTER_FIRST = 62, 48     # the template sets one written line per row, from LETTER_FIRST down
+FOLD = 74                             # the folded corner at the sheet's bottom right
+
+
+def _sheet(d, col="#fffdf6", lines=PINK, ruled=True):
+    x0, x1 = 70, 600
+    pts = [(x0, SHEET_TOP), (x1, SHEET_TOP + 8), (x1 - 2, SHEET_BOTTOM - FOLD), (x1 - 2 - FOLD, SHEET_BOTTOM),
+           (x0 + 6, SHEET_BOTTOM - 6)]
     paper(d, pts, col)
-    for k in range(7):
-        y = 150 + k * 66
-        d.line(P("M", 110, y, "L", 560, y + 4), lines, 2.4, 0.55)
+    if ruled:
+        for k in range(7):
+            y = LETTER_FIRST + 54 + k * LETTER_ROW
+            d.line(P("M", 110, y, "L", 560 - (FOLD if k == 6 else 0), y + 4), lines, 2.4, 0.55)
+    _turn_corner(d, x1 - 2, SHEET_BOTTOM, col)
+
+
+def _turn_corner(d, cx, cy, col):
+    """The sheet's bottom right corner folded up, showing its other side, with a curled arrow: it turns over."""
+    fx, fy = cx - FOLD, cy - FOLD
+    d.fill(P("M", cx, fy, "L", fx, cy, "L", fx + 6, fy + 8, "Z"), "#000000", op=0.14)
+    d.fill(P("M", cx, fy, "L", fx, cy, "Q", fx + 10, fy + 14, cx, fy, "Z"), darken(col, 0.14))
+    d.line(P("M", cx, fy, "L", fx, cy, "Q", fx + 10, fy + 14, cx, fy), darken(col, 0.4), 2.6)
+    # the arrow curls from the sheet round to its back, drawn beside the fold
+    ax, ay = fx - 44, cy - 28
+    d.line(P("M", ax - 40, ay + 8, "Q", ax - 10, ay - 40, ax + 22, ay - 10), "#e0607a", 5)
+    d.fill(poly([(ax + 34, ay - 2), (ax + 10, ay - 4), (ax + 24, ay - 24)]), "#e0607a")
 
 
 def letter_front():
@@ -44,13 +66,13 @@ def letter_front():
     card_backing(d, inner="#efe7f7", border=LILAC)
     _sheet(d)
     # the father's little doodles: a giraffe peeking in at the corner, a heart
-    gx, gy = 556, 596
+    gx, gy = 540, 84
     d.line(P("M", gx, gy + 60, "L", gx + 10, gy - 10), "#e9b44c", 14)
     d.fill(ellipse(gx + 16, gy - 20, 22, 16), "#f5cd68")
     for x, y in ((gx + 8, gy + 20), (gx + 4, gy + 44)):
         d.fill(circle(x, y, 4), "#c98a3e")
     d.fill(circle(gx + 24, gy - 24, 3), INK)
-    d.fill(P("M", 140, 590, "C", 120, 572, 128, 552, 146, 562, "C", 164, 552, 172, 572, 152, 590, "Z"), "#f27c94")
+    d.fill(P("M", 140, 532, "C", 120, 514, 128, 494, 146, 504, "C", 164, 494, 172, 514, 152, 532, "Z"), "#f27c94")
     return save(d, "bg03_pop01")
 
 
@@ -59,7 +81,7 @@ def letter_back():
     card_backing(d, inner="#efe7f7", border=LILAC)
     _sheet(d, col="#fdfaf2", lines="#d6cbe9")
     # a pen drawing of the birthday cake with its candle
-    cx, cy = 335, 330
+    cx, cy = 335, 300
     d.line(rrect(cx - 120, cy, 240, 110, 16), PENCIL, 4)
     d.line(P("M", cx - 120, cy + 40, "Q", cx - 60, cy + 70, cx, cy + 40, "Q", cx + 60, cy + 70, cx + 120, cy + 40), PENCIL, 3.4)
     for k in range(5):

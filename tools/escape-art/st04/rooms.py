@@ -111,22 +111,42 @@ def rug(d, cx, cy, rx, ry):
         d.line(ellipse(cx, cy, rx - 26 - k * 26, ry - 10 - k * 10), col, 9, 0.75)
 
 
+# Furniture and toys that no tap answers are washed back a little, so the things to tap stand out.
+QUIET = 0.7
+
+
+class quiet:
+    """Draws its block washed back into the room (`with quiet(d): ...`)."""
+
+    def __init__(self, d, op=QUIET):
+        self.d, self.op = d, op
+
+    def __enter__(self):
+        self.d.begin('opacity="%s"' % self.op)
+
+    def __exit__(self, *exc):
+        self.d.end()
+
+
 def room1():
     d = new("bg01")
     room_shell(d, 600, seed=11)
-    storm_window(d, 420, 80, 260, 270, seed=4)
-    taped_drawing(d, 90, 110, 120, 96, -6, "#79c07e")
-    taped_drawing(d, 236, 150, 104, 86, 5, SKY)
+    with quiet(d):
+        storm_window(d, 420, 80, 260, 270, seed=4)
+        taped_drawing(d, 90, 110, 120, 96, -6, "#79c07e")
+        taped_drawing(d, 236, 150, 104, 86, 5, SKY)
     rug(d, 420, 790, 300, 110)
-    toy_shelf(d, 500, 390, 220, 250)
+    with quiet(d):
+        toy_shelf(d, 500, 390, 220, 250)
     toy_chest(d, 52, 540, 240, 190)
     # a toy train on the floor
-    for k, col in enumerate(("#f27c94", SKY, "#f7d07a")):
-        tx = 560 + k * 56
-        d.obj(rrect(tx, 852, 48, 36, 6), col, s=3, h=2, w=2.6)
-        for wx in (tx + 10, tx + 38):
-            d.obj(circle(wx, 892, 8), INK, s=0, h=0, w=2)
-    d.fill(rrect(560, 870, 160, 4, 2), INK, op=0.5)
+    with quiet(d):
+        for k, col in enumerate(("#f27c94", SKY, "#f7d07a")):
+            tx = 560 + k * 56
+            d.obj(rrect(tx, 852, 48, 36, 6), col, s=3, h=2, w=2.6)
+            for wx in (tx + 10, tx + 38):
+                d.obj(circle(wx, 892, 8), INK, s=0, h=0, w=2)
+        d.fill(rrect(560, 870, 160, 4, 2), INK, op=0.5)
     return save(d, "bg01")
 
 
@@ -211,20 +231,23 @@ def cork_board(d, rect):
 def room2():
     d = new("bg02")
     room_shell(d, 620, wall="#eef4fb", seed=12)
-    storm_window(d, 596, 90, 130, 230, seed=6)
+    with quiet(d):
+        storm_window(d, 596, 90, 130, 230, seed=6)
     cork_board(d, RECTS["r2_board"])
     # the low cabinet and the television
-    d.obj(rrect(236, 526, 420, 120, 10), "#f2dcb8", s=8, h=3)
-    for k in range(2):
-        d.obj(rrect(256 + k * 200, 544, 180, 84, 6), "#f7e6c8", s=3, h=2, w=2.4)
-        d.fill(circle(346 + k * 200 - 40 + 40, 586, 6), WOOD_DARK)
+    with quiet(d):
+        d.obj(rrect(236, 526, 420, 120, 10), "#f2dcb8", s=8, h=3)
+        for k in range(2):
+            d.obj(rrect(256 + k * 200, 544, 180, 84, 6), "#f7e6c8", s=3, h=2, w=2.4)
+            d.fill(circle(346 + k * 200 - 40 + 40, 586, 6), WOOD_DARK)
     television(d)
-    # a plant and a photo stand on the cabinet's end
-    d.obj(rrect(668, 560, 60, 86, 10), "#f3a9bf", s=4, h=2)
-    for k in range(5):
-        a = -math.pi / 2 + (k - 2) * 0.45
-        d.fill(ellipse(698 + 46 * math.cos(a), 540 + 40 * math.sin(a), 16, 34), "#7fbf8e")
-    sofa(d, 60, 660, 520, 260)
+    # a plant in a pot on the cabinet's end
+    with quiet(d):
+        d.obj(rrect(668, 560, 60, 86, 10), "#f3a9bf", s=4, h=2)
+        for k in range(5):
+            a = -math.pi / 2 + (k - 2) * 0.45
+            d.fill(ellipse(698 + 46 * math.cos(a), 540 + 40 * math.sin(a), 16, 34), "#7fbf8e")
+        sofa(d, 60, 660, 520, 260)
     return save(d, "bg02")
 
 
@@ -271,8 +294,9 @@ def room2_zoom():
 
 # ---------------------------------------------------------------- room 3: the desk
 
-def locked_box(d, x, y, w, h, big=False):
-    """The father's keepsake box: a pastel blue tin with a brass lock plate of four little windows."""
+def locked_box(d, x, y, w, h, big=False, lock=True):
+    """The father's keepsake box: a pastel blue tin with a brass lock plate of four little windows. Seen from
+    across the room (`lock` False) its front shows a name label instead, true whether it is locked or open."""
     lid = h * 0.34
     d.obj(rrect(x, y + lid - 4, w, h - lid + 4, 10), "#9ec5f0", s=8 if big else 5, h=4 if big else 2)
     d.obj(rrect(x - 6, y, w + 12, lid, 10), "#b3d3f4", s=5 if big else 3, h=3 if big else 2)
@@ -280,6 +304,12 @@ def locked_box(d, x, y, w, h, big=False):
         star(d, x + w * (0.1 + 0.2 * k), y + lid * 0.5, lid * 0.2, "#ffffff", op=0.55)
     pw, ph = w * 0.36, h * 0.36
     px, py = x + (w - pw) / 2, y + lid + (h - lid - ph) / 2
+    if not lock:
+        d.obj(rrect(px - pw * 0.2, py, pw * 1.4, ph, 6), "#fffdf6", s=2, h=1, w=2)
+        hx, hy = px + pw / 2, py + ph * 0.72
+        d.fill(P("M", hx, hy, "C", hx - 12, hy - 9, hx - 8, hy - 20, hx, hy - 14, "C", hx + 8, hy - 20, hx + 12, hy - 9,
+                 hx, hy, "Z"), "#f27c94")
+        return
     d.obj(rrect(px, py, pw, ph, 8), "#e8c46a", s=4 if big else 2, h=3 if big else 1, w=3 if big else 2)
     for k in range(4):
         ww = pw * 0.17
@@ -320,7 +350,7 @@ def letter_on_desk(d):
 def shelf_with_box(d):
     d.obj(rrect(370, 338, 360, 20, 4), "#f2dcb8", s=4, h=2)
     bx, by, bw, bh = RECTS["r3_box"]
-    locked_box(d, bx + 8, by + 8, bw - 16, bh - 10)
+    locked_box(d, bx + 8, by + 8, bw - 16, bh - 10, lock=False)
     for k, col in enumerate(("#f27c94", MINT, "#f7d07a", LILAC)):
         picture_book(d, 588 + k * 30, 236, 26, 102, col)
 
@@ -340,13 +370,14 @@ def chair(d):
 def room3():
     d = new("bg03")
     room_shell(d, 660, wall="#f6eefb", seed=13)
-    storm_window(d, 60, 110, 210, 230, seed=8)
+    with quiet(d):
+        storm_window(d, 60, 110, 210, 230, seed=8)
     shelf_with_box(d)
-    desk(d)
+    with quiet(d):
+        desk(d)
     letter_on_desk(d)
-    chair(d)
-    # a wastepaper basket
-    d.obj(P("M", 70, 830, "L", 60, 930, "L", 0, 930, "L", 0, 830, "Z"), SKY, s=4, h=2)
+    with quiet(d):
+        chair(d)
     return save(d, "bg03")
 
 
@@ -440,12 +471,13 @@ def room4():
     room_shell(d, 620, wall="#eefaf2", seed=14)
     bookshelf(d)
     cabinet(d)
-    taped_drawing(d, 470, 120, 130, 100, 4, "#79c07e")
-    taped_drawing(d, 610, 170, 100, 84, -5, "#f27c94")
-    # a floor cushion and books left lying open
-    d.obj(ellipse(200, 800, 150, 50), "#fbe2ea", s=5, h=2)
-    d.obj(P("M", 120, 720, "L", 200, 700, "L", 280, 720, "L", 280, 770, "L", 200, 752, "L", 120, 770, "Z"), "#fffdf6", s=3, h=2)
-    d.line(P("M", 200, 700, "L", 200, 752), INK, 2, 0.5)
+    with quiet(d):
+        taped_drawing(d, 470, 120, 130, 100, 4, "#79c07e")
+        taped_drawing(d, 610, 170, 100, 84, -5, "#f27c94")
+        # a floor cushion and books left lying open
+        d.obj(ellipse(200, 800, 150, 50), "#fbe2ea", s=5, h=2)
+        d.obj(P("M", 120, 720, "L", 200, 700, "L", 280, 720, "L", 280, 770, "L", 200, 752, "L", 120, 770, "Z"), "#fffdf6", s=3, h=2)
+        d.line(P("M", 200, 700, "L", 200, 752), INK, 2, 0.5)
     return save(d, "bg04")
 
 

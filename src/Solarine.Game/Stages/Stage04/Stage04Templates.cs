@@ -100,7 +100,7 @@ public static class Stage04Templates
     private static readonly (float, float, float, float) R3Smoke = (330, 140, 300, 260);
     private static readonly (float, float, float, float) R3Elephant = (138, 506, 150, 150);
 
-    private static readonly (float, float, float, float) Letter = (70, 40, 530, 590);
+    private static readonly (float, float, float, float) Letter = (70, 14, 530, 556);
     private static readonly (float, float, float, float) Lock = (235, 350, 200, 150);
     private static readonly (float, float, float, float)[] Keepsakes =
         [(60, 300, 250, 150), (360, 300, 250, 150), (60, 460, 250, 150), (360, 460, 250, 150)];
@@ -133,11 +133,11 @@ public static class Stage04Templates
         r.zoomView = zoom;
         r.zoomView_bg01 = RoomLayout.Layer(frame, "zoomView_bg01", Picture("bg03_pop01"));
         for (var i = 0; i < LetterFront.Length; i++)
-            Words(r.zoomView_bg01, "line" + i, 112, 96 + i * 66, 450, 56, LetterFront[i], i == 0 ? 40 : 34, Pencil);
+            Words(r.zoomView_bg01, "line" + i, 112, 48 + i * 62, 450, 54, LetterFront[i], i == 0 ? 40 : 34, Pencil);
         Tap(r.zoomView_bg01, "Tap01", Letter, r.Tap01);
         r.zoomView_bg02 = RoomLayout.Layer(frame, "zoomView_bg02", Picture("bg03_pop02"), active: false);
-        Words(r.zoomView_bg02, "date", 110, 104, 450, 80, Stage04Data.LetterDate, 60, Pencil, TextAlign.MiddleCenter);
-        Words(r.zoomView_bg02, "from", 110, 480, 440, 60, "パパより", 40, Pencil, TextAlign.MiddleRight);
+        Words(r.zoomView_bg02, "date", 110, 70, 450, 80, Stage04Data.LetterDate, 60, Pencil, TextAlign.MiddleCenter);
+        Words(r.zoomView_bg02, "from", 110, 430, 400, 60, "パパより", 40, Pencil, TextAlign.MiddleRight);
         Tap(r.zoomView_bg02, "Tap01", Letter, r.Tap01);
 
         r.zoomView_bg03 = RoomLayout.Layer(frame, "zoomView_bg03", Picture("bg03_pop03"), active: false);

@@ -261,7 +261,7 @@ public sealed class Stage04RoomTests
         var hints = Enumerable.Range(0, 6).Select(i => Util.GetHint(4, i)).ToList();
         Assert.All(hints, h => Assert.False(string.IsNullOrWhiteSpace(h) || h.Contains("未執筆")));
         Assert.Contains(Stage04Data.BoxCodeText, hints[5]);
-        Assert.Matches("キリン.*ゾウ.*ライオン", hints[5]);
+        Assert.Matches("キリン.*ゾウ.*ライオン", hints[5].Replace("\n", ""));
         Assert.Contains(Stage04Data.BirthdayText, string.Concat(Util.GetPop(Util.POP_ST04_02).txts));
         Assert.Matches("キリン.*ゾウ.*ライオン", string.Concat(Util.GetPop(Util.POP_ST04_08).txts).Replace("\n", ""));
     }
