@@ -351,8 +351,9 @@ def shelf_with_box(d):
     d.obj(rrect(370, 338, 360, 20, 4), "#f2dcb8", s=4, h=2)
     bx, by, bw, bh = RECTS["r3_box"]
     locked_box(d, bx + 8, by + 8, bw - 16, bh - 10, lock=False)
-    for k, col in enumerate(("#f27c94", MINT, "#f7d07a", LILAC)):
-        picture_book(d, 588 + k * 30, 236, 26, 102, col)
+    with quiet(d):
+        for k, col in enumerate(("#f27c94", MINT, "#f7d07a", LILAC)):
+            picture_book(d, 588 + k * 30, 236, 26, 102, col)
 
 
 def chair(d):
