@@ -191,7 +191,7 @@ def room2():
 TRUNK = (120, 390, 520, 400)
 # Stage03Templates' Tap01: the trunk from its lid down to the top of the bundle, so the bundle and the
 # suitcase beside it do not answer.
-TRUNK_TAP = (130, 380, 510, 270)
+TRUNK_TAP = (150, 400, 490, 260)
 
 
 def room3():

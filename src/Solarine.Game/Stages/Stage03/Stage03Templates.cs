@@ -102,7 +102,7 @@ public static class Stage03Templates
         var (root, view) = RoomLayout.Root(parent, STAGE, 3);
         var r = new Stage03_03();
         var bg = RoomLayout.Layer(view, "bg", Picture("bg03_01"));
-        RoomLayout.Tap(bg, "Tap01", 130, 380, 510, 270, r.Tap01);
+        RoomLayout.Tap(bg, "Tap01", 150, 400, 490, 260, r.Tap01);
 
         var (zoom, frame) = RoomLayout.ZoomView(view, r.HidezoomView);
         r.zoomView = zoom;
