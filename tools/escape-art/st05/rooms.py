@@ -101,17 +101,15 @@ def build_room1():
     layer = Layer("bg01_item", R1_PART, tint=False)
     item(layer.d, 14, *R1_PART[:2], R1_PART[2])
     names.append(layer.save())
-    # close-up: the rainy window, her own face faint in the glass
+    # close-up: the rainy window at night
     z = new("bg01_pop01", ZS, ZS)
     z.fill(rrect(0, 0, ZS, ZS), TEAL)
     rainy_glass(z, 30, 30, ZS - 60, ZS - 60, seed=21, r=20)
     z.obj(rrect(ZS / 2 - 9, 30, 18, ZS - 60), TEAL, s=3, h=2, out=False)
     z.obj(rrect(30, 300, ZS - 60, 16), TEAL, s=3, h=2, out=False)
-    # the reflection of the lamp and of the two cups behind her
+    # the reflection of the lamp behind her
     z.glow(470, 160, 110, 90, "#ffcf7a", 0.35)
     z.fill(ellipse(470, 150, 30, 14), "#ffdf9a", op=0.3)
-    for cx in (200, 268):
-        z.fill(rrect(cx - 22, 520, 44, 40, 8), "#f4e9d8", op=0.12)
     z.paint(rrect(0, 0, ZS, ZS), z.radial([(0, "#2a1a10", 0), (0.7, "#2a1a10", 0.08), (1, "#2a1a10", 0.45)]))
     names.append(save(z, "bg01_pop01"))
     return names
@@ -203,11 +201,6 @@ def build_room2():
         z.line(P("M", sx, 330, "Q", sx + (sx - 355) * 0.2, 430, sx + (sx - 355) * 0.1, 560), WOOD_DARK, 8)
     z.obj(rrect(250, 380, 220, 140, 10), darken(TEAL, 0.1), s=4, h=3)
     z.line(P("M", 360, 380, "L", 360, 520), darken(TEAL, 0.3), 3, 0.6)
-    # the order pad and a pencil in the pocket
-    z.obj(rrect(268, 340, 80, 96, 4), "#fbf6ea", s=3, h=2)
-    for k in range(4):
-        z.line(P("M", 280, 362 + k * 16, "L", 336, 362 + k * 16), "#c9b8a0", 2)
-    z.obj(P("M", 392, 330, "L", 404, 326, "L", 424, 430, "L", 412, 434, "Z"), "#e8b45a", s=2, h=1)
     gold_wash(z, ZS, ZS)
     lamp_light(z, ZS, ZS, spots=((330, 100),), a=0.2)
     names.append(save(z, "bg02_pop01"))
