@@ -16,7 +16,7 @@ import stagedata
 
 # ---- close-up 1: the locked door
 DOOR_TAP = (150, 20, 370, 630)           # Tap02
-PART_C = (24, 510, 124, 124)             # part C, at the foot of the door
+PART_C = (12, 282, 116, 116)             # part C, on the little ledge beside the door, clear of the speech box
 # ---- close-up 2: behind the door
 LEAF_L = (140, 60, 195, 560)
 LEAF_R = (335, 60, 195, 560)
@@ -142,6 +142,11 @@ def door_closeup():
     d.fill(ellipse(kx, ky - 20, 11, 11), "#2a1a10")
     d.fill(poly([(kx - 6, ky - 14), (kx + 6, ky - 14), (kx + 9, ky + 36), (kx - 9, ky + 36)]), "#2a1a10")
     d.obj(ellipse(kx, ky - 66, 12, 12), lighten(GOLD, 0.2), s=2, h=2)
+    # the ledge part C rests on
+    px, py, pw, ph = PART_C
+    d.obj(rrect(px - 6, py + ph - 8, pw + 8, 16, 4), WOOD, s=3, h=2)
+    d.fill(poly([(px + 14, py + ph + 8), (px + 30, py + ph + 8), (px + 30, py + ph + 40)]), darken(WOOD, 0.2))
+    d.fill(poly([(px + pw - 28, py + ph + 8), (px + pw - 12, py + ph + 8), (px + pw - 28, py + ph + 40)]), darken(WOOD, 0.2))
     gold_wash(d, ZS, ZS)
     lamp_light(d, ZS, ZS, spots=((335, 80),), a=0.18)
     names = [save(d, "bg03_pop01")]
@@ -182,8 +187,9 @@ def study_view(d, x=0, y=0, k=1.0):
     # the drawer's slot (the drawer itself is its own picture)
     d.fill(rrect(DRAWER[0] - 4, DRAWER[1] - 4, DRAWER[2] + 8, DRAWER[3] + 8, 4), "#2a1a10")
     desk_lamp(d, 250, 330)
-    d.obj(rrect(330, 312, 90, 18, 3), "#fbf6ea", s=2, h=1)
-    d.obj(rrect(424, 300, 40, 30, 4), CREAM, s=2, h=1)
+    # a shut ledger and his cup: part of the desk, in its own browns so they do not read as clues
+    d.obj(rrect(330, 314, 86, 16, 3), darken(WOOD, 0.25), s=2, h=1)
+    d.obj(rrect(426, 304, 36, 26, 4), darken("#c48c5c", 0.1), s=2, h=1)
     # the cabinet with the mill on it; the cabinet's inside, the open letter box and the receipt
     d.obj(rrect(506, 268, 150, 330, 6), WOOD_DARK, s=6, h=3)
     d.fill(rrect(CABINET_DOOR[0], CABINET_DOOR[1], CABINET_DOOR[2], CABINET_DOOR[3]), "#2a1a10")
@@ -203,6 +209,15 @@ def study_closeups():
     study_view(d, 70, 100, 0.78)
     d.end()
     d.fill(rrect(100, 600, 470, 70), WOOD_DARK)
+    # the study door itself, unlocked and swung wide against the wall, the memory key still in its plate
+    d.fill(poly([(120, 40), (190, 120), (190, 600), (120, 640)]), "#ffc46e", op=0.18)
+    door = [(120, 40), (16, 8), (16, 664), (120, 640)]
+    d.flat(poly(door), "#9a6a44", s=10, h=4)
+    d.outline(poly(door), w=2.4)
+    for top, bot in ((70, 300), (350, 600)):
+        d.outline(poly([(104, top + 10), (34, top - 8), (34, bot + 14), (104, bot)]), w=2)
+    d.obj(poly([(46, 292), (70, 296), (70, 416), (46, 420)]), GOLD, s=3, h=3)
+    item(d, 17, 22, 318, 72)
     gold_wash(d, ZS, ZS)
     names.append(save(d, "bg03_pop02"))
     for name, rect, hinge in (("bg03_pop02_obj01", LEAF_L, -1), ("bg03_pop02_obj02", LEAF_R, 1)):
@@ -436,16 +451,23 @@ def mill_closeups():
     d = new("bg03_pop12", ZS, ZS)
     dark_wall(d, 0, 0, ZS, ZS)
     d.obj(rrect(0, 520, ZS, 150, 4), WOOD_DARK, s=5, h=3)
-    d.obj(rrect(60, 120, 550, 420, 18), WOOD, s=10, h=4)
-    d.fill(rrect(96, 156, 478, 330, 10), "#3a2416")
-    for k in range(40):
-        rnd_x, rnd_y = 110 + (k * 53) % 450, 380 + (k * 37) % 90
+    d.obj(rrect(36, 96, 598, 456, 18), WOOD, s=10, h=4)
+    d.fill(rrect(62, 122, 546, 404, 10), "#3a2416")
+    for k in range(30):
+        rnd_x, rnd_y = 90 + (k * 53) % 490, 470 + (k * 37) % 44
         d.fill(ellipse(rnd_x, rnd_y, 10, 6), "#5a3422", op=0.8)
-    d.obj(rrect(130, 190, 410, 160, 10), GOLD, s=5, h=4)
+    # big, upright letters, read left to right and row by row: the order the dial's wheels turn in
+    d.obj(rrect(82, 142, 506, 306, 12), GOLD, s=5, h=4)
+    d.fill(rrect(96, 156, 478, 278, 8), lighten(GOLD, 0.35))
     for row, text in enumerate((stagedata.CANDIDATES[:7], stagedata.CANDIDATES[7:])):
-        lw = letters_width(" ".join(text), 38)
-        letters(d, " ".join(text), 335 - lw / 2, 214 + row * 70, 38, "#4a3018", 5, slant=0.0, gap=0.35)
-    d.obj(rrect(300, 530, 70, 24, 8), GOLD, s=2, h=2)
+        word = "".join(text)
+        lw = letters_width(word, 56, gap=0.55)
+        y = 178 + row * 132
+        letters(d, word, 335 - lw / 2, y, 56, "#3a2010", 7, slant=0.0, gap=0.55)
+        # the reading arrow under each row
+        ax0, ax1, ay = 335 - lw / 2, 335 + lw / 2, y + 80
+        d.line(P("M", ax0, ay, "L", ax1, ay, "M", ax1 - 16, ay - 10, "L", ax1, ay, "L", ax1 - 16, ay + 10), "#7a5428", 4, 0.8)
+    d.obj(rrect(300, 532, 70, 24, 8), GOLD, s=2, h=2)
     gold_wash(d, ZS, ZS)
     lamp_light(d, ZS, ZS, spots=((335, 260),), a=0.2)
     names.append(save(d, "bg03_pop12"))

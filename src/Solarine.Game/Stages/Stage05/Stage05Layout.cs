@@ -26,7 +26,7 @@ internal static class Stage05Layout
     internal static class Study
     {
         public static readonly Box DoorTap = new(150, 20, 370, 630);
-        public static readonly Box PartC = new(24, 510, 124, 124);
+        public static readonly Box PartC = new(12, 282, 116, 116);
         public static readonly Box LeafL = new(140, 60, 195, 560);
         public static readonly Box LeafR = new(335, 60, 195, 560);
         public static readonly Box Shelf = new(18, 100, 176, 500);
