@@ -496,11 +496,10 @@ def drawer_and_receipt():
         d.line(P("M", 110, 150 + k * 28, "L", 310 - (k % 3) * 30, 150 + k * 28 - 3), "#6a5a4a", 3, 0.7)
     for k in range(12):
         d.line(P("M", 356, 150 + k * 28, "L", 556, 150 + k * 28), "#e6dcc8", 1.6)
-    # coffee beans and a pencil
+    # a few stray coffee beans (no pencil: nothing here asks to be written on)
     for bx, by in ((130, 560), (160, 575), (470, 560), (500, 548), (520, 580)):
         d.obj(ellipse(bx, by, 12, 8), "#5a3422", s=2, h=1, w=1.6)
         d.line(P("M", bx - 8, by, "Q", bx, by - 3, bx + 8, by), "#2a1a10", 1.6)
-    d.obj(P("M", 560, 130, "L", 574, 126, "L", 600, 420, "L", 586, 424, "Z"), "#e8b45a", s=2, h=1)
     gold_wash(d, ZS, ZS)
     lamp_light(d, ZS, ZS, spots=((335, 250),), a=0.2)
     names.append(save(d, "bg03_pop14"))
