@@ -8,18 +8,13 @@ every room, close-up and phone screen once, each step followed by a quiet second
 work in the half second after it, beside the idle frames of the same run (the machine may be shared).
 Exits 1 when a step has a frame over 33 ms.
 """
-import csv
 import os
-import re
-import statistics
-import subprocess
 import sys
-import tempfile
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "common"))
+import stage_frames  # noqa: E402
+
 STEP_WAIT = 1.0
-WINDOW = 0.5
-GOAL_MS = 33.0
 
 
 def script():
@@ -109,53 +104,14 @@ def script():
     return lines, steps
 
 
-def run_once(lines):
-    with tempfile.TemporaryDirectory() as tmp:
-        path = os.path.join(tmp, "walk.txt")
-        stats = os.path.join(tmp, "frames.csv")
-        with open(path, "w") as fh:
-            fh.write("\n".join(lines) + "\n")
-        env = dict(os.environ, SOLARINE_FRAME_STATS=stats, ALSOFT_DRIVERS="null")
-        cmd = ["dotnet", "run", "-c", "Release", "--project", os.path.join(ROOT, "src", "Solarine"), "--",
-               "--editor", "--trace", "--script", path]
-        if not os.environ.get("DISPLAY"):
-            cmd = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"] + cmd
-        done = subprocess.run(cmd, env=env, capture_output=True, text=True)
-        out = done.stdout + done.stderr
-        frames = [(float(r["game_time_s"]), float(r["work_ms"])) for r in csv.DictReader(open(stats))]
-    anchor = None
-    for line in out.splitlines():
-        m = re.match(r"^(\d+\.\d+) pop 8$", line)
-        if m:
-            anchor = float(m.group(1))
-            break
-    if anchor is None:
-        raise SystemExit("the walk did not reach the rabbit:\n" + out[-2000:])
-    return frames, anchor
-
-
 def main():
     runs = int(sys.argv[1]) if len(sys.argv) > 1 else 1
     lines, steps = script()
-    worst = {label: 0.0 for label, _ in steps}
-    idle = []
+    played = []
     for _ in range(runs):
-        frames, anchor = run_once(lines)
-        busy = set()
-        for label, offset in steps:
-            t0 = anchor + offset
-            window = [w for t, w in frames if t0 - 0.02 <= t <= t0 + WINDOW]
-            busy.update(t for t, _ in frames if t0 - 0.02 <= t <= t0 + WINDOW)
-            worst[label] = max(worst[label], max(window, default=0.0))
-        idle += [w for t, w in frames if t > anchor and t not in busy]
-    print("%-34s %s" % ("first shown", "slowest frame's work (ms), %d run(s)" % runs))
-    for label, _ in steps:
-        print("%-34s %6.1f%s" % (label, worst[label], "  over %g ms" % GOAL_MS if worst[label] > GOAL_MS else ""))
-    if idle:
-        q = statistics.quantiles(idle, n=100)
-        print("idle frames of the same runs: p50 %.1f ms, p99 %.1f ms, max %.1f ms" % (q[49], q[98], max(idle)))
-    print("load average: %s" % " ".join(open("/proc/loadavg").read().split()[:3]) if os.path.exists("/proc/loadavg") else "")
-    sys.exit(1 if any(w > GOAL_MS for w in worst.values()) else 0)
+        frames, trace = stage_frames.play(["--editor"], lines, keep_going=True)
+        played.append((frames, stage_frames.time_of(trace, "pop 8", "the rabbit")))
+    stage_frames.report(steps, played, width=34)
 
 
 if __name__ == "__main__":

@@ -10,19 +10,16 @@ on fresh progress) and follows every tap on a named object with a quiet second; 
 work in the half second after it, beside the idle frames of the same run (the machine may be shared).
 Exits 1 when a step's slowest frame (the median over the runs) is over 33 ms.
 """
-import csv
 import os
 import re
-import statistics
-import subprocess
 import sys
-import tempfile
 
-ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "common"))
+import stage_frames  # noqa: E402
+
+ROOT = stage_frames.ROOT
 WALK = os.path.join(ROOT, "tests", "Solarine.Game.Tests", "Stages", "Stage05", "walkthrough.txt")
 STEP_WAIT = 1.0
-WINDOW = 0.5
-GOAL_MS = 33.0
 # Taps that come in runs (the dial's wheels) get their quiet second only after the last of the run.
 RUNS_OF = re.compile(r"^tap (Up|Down)\d$")
 
@@ -85,27 +82,8 @@ def script(shots=None):
 
 
 def run_once(lines, stats):
-    with tempfile.TemporaryDirectory() as tmp:
-        path = os.path.join(tmp, "walk.txt")
-        with open(path, "w") as fh:
-            fh.write("\n".join(lines) + "\n")
-        env = dict(os.environ, ALSOFT_DRIVERS="null")
-        frames_csv = os.path.join(tmp, "frames.csv")
-        if stats:
-            env["SOLARINE_FRAME_STATS"] = frames_csv
-        cmd = ["dotnet", "run", "-c", "Release", "--project", os.path.join(ROOT, "src", "Solarine"), "--",
-               "--stage", "5", "--data-dir", os.path.join(tmp, "data"), "--trace", "--script", path]
-        if not os.environ.get("DISPLAY"):
-            cmd = ["xvfb-run", "-a", "-s", "-screen 0 1280x1024x24"] + cmd
-        done = subprocess.run(cmd, env=env, capture_output=True, text=True)
-        out = done.stdout + done.stderr
-        if done.returncode != 0:
-            raise SystemExit("the walk failed:\n" + out[-3000:])
-        frames = [(float(r["game_time_s"]), float(r["work_ms"]), float(r["cpu_ms"])) for r in csv.DictReader(open(frames_csv))] if stats else []
-    anchor = next((float(m.group(1)) for m in (re.match(r"^(\d+\.\d+) pop 34$", l) for l in out.splitlines()) if m), None)
-    if anchor is None:
-        raise SystemExit("the walk did not reach the opening popup:\n" + out[-2000:])
-    return frames, anchor
+    frames, trace = stage_frames.play(["--stage", "5"], lines, stats=stats)
+    return frames, stage_frames.time_of(trace, "pop 34", "the opening popup")
 
 
 def main():
@@ -118,33 +96,8 @@ def main():
         return
     runs = int(sys.argv[1]) if len(sys.argv) > 1 else 1
     lines, steps = script()
-    per_run = {label: [] for label, _ in steps}
-    cpu = {label: 0.0 for label, _ in steps}
-    idle = []
-    for _ in range(runs):
-        frames, anchor = run_once(lines, stats=True)
-        busy = set()
-        for label, offset in steps:
-            t0 = anchor + offset
-            window = [(w, c) for t, w, c in frames if t0 - 0.02 <= t <= t0 + WINDOW]
-            busy.update(t for t, _, _ in frames if t0 - 0.02 <= t <= t0 + WINDOW)
-            per_run[label].append(max((w for w, _ in window), default=0.0))
-            cpu[label] = max(cpu[label], max((c for _, c in window), default=0.0))
-        idle += [w for t, w, _ in frames if t > anchor and t not in busy]
-    # A shared machine deschedules the game now and then: the median over runs of each step's slowest frame is
-    # the figure; the slowest of all runs and the main thread's own CPU time in that half second are beside it.
-    print("%-64s %8s %8s %8s" % ("first shown (%d runs)" % runs, "median", "slowest", "cpu"))
-    worst = {}
-    for label, _ in steps:
-        worst[label] = statistics.median(per_run[label])
-        print("%-64s %8.1f %8.1f %8.1f%s" % (label[:64], worst[label], max(per_run[label]), cpu[label],
-                                            "  over %g ms" % GOAL_MS if worst[label] > GOAL_MS else ""))
-    if idle:
-        q = statistics.quantiles(idle, n=100)
-        print("idle frames of the same runs: p50 %.1f ms, p99 %.1f ms, max %.1f ms" % (q[49], q[98], max(idle)))
-    if os.path.exists("/proc/loadavg"):
-        print("load average: %s" % " ".join(open("/proc/loadavg").read().split()[:3]))
-    sys.exit(1 if any(w > GOAL_MS for w in worst.values()) else 0)
+    stage_frames.report(steps, [run_once(lines, stats=True) for _ in range(runs)], width=64, median=True)
+
 
 if __name__ == "__main__":
     main()
