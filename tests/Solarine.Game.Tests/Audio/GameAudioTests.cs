@@ -73,8 +73,9 @@ public sealed class GameAudioTests : IDisposable
     public void A_bad_definition_is_reported_once_and_its_name_is_no_longer_offered()
     {
         var audio = Audio(synchronous: true);
-        var reported = new List<AudioRenderError>();
-        audio.ErrorReported += reported.Add;
+        // Errors arrive from the render threads, several at once.
+        var reported = new System.Collections.Concurrent.ConcurrentQueue<AudioRenderError>();
+        audio.ErrorReported += reported.Enqueue;
         audio.Start();
         Assert.Contains(SEConst.BGM_stage02, audio.Names("Audio/BGM"));
         Assert.Null(audio.TryLoad("Audio/BGM/stage02"));
