@@ -3,22 +3,13 @@ using Solarine.Game.Escape;
 using Solarine.Game.Tests.Escape;
 using Solarine.Platform.Scenes;
 using Solarine.Platform.UI;
+using static Solarine.Game.Tests.Stages.TemplateGeometry;
 
 namespace Solarine.Game.Tests.Stages.Stage01;
 
 /// <summary>Stage 1's templates against their pictures: every picture has a size and a file, every tap area lies on its picture.</summary>
 public sealed class Stage01TemplateTests
 {
-    private static (Vector2 min, Vector2 max) Bounds(GameObject go)
-    {
-        var a = Vector2.Transform(Vector2.Zero, go.WorldMatrix);
-        var b = Vector2.Transform(go.Size, go.WorldMatrix);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    private static IEnumerable<GameObject> All(GameObject root) =>
-        new[] { root }.Concat(root.Children.SelectMany(All));
-
     [Fact]
     public void Every_picture_is_drawn_and_every_tap_area_lies_on_the_picture_it_belongs_to()
     {

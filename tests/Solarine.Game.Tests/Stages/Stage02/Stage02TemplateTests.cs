@@ -3,6 +3,7 @@ using Solarine.Game.Escape;
 using Solarine.Game.Tests.Escape;
 using Solarine.Platform.Scenes;
 using Solarine.Platform.UI;
+using static Solarine.Game.Tests.Stages.TemplateGeometry;
 
 namespace Solarine.Game.Tests.Stages.Stage02;
 
@@ -12,18 +13,6 @@ namespace Solarine.Game.Tests.Stages.Stage02;
 /// </summary>
 public sealed class Stage02TemplateTests
 {
-    private static (Vector2 min, Vector2 max) Bounds(GameObject go)
-    {
-        var a = Vector2.Transform(Vector2.Zero, go.WorldMatrix);
-        var b = Vector2.Transform(go.Size, go.WorldMatrix);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    private static bool Overlap((Vector2 min, Vector2 max) a, (Vector2 min, Vector2 max) b) =>
-        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
-
-    private static IEnumerable<GameObject> All(GameObject root) => new[] { root }.Concat(root.Children.SelectMany(All));
-
     [Fact]
     public void Every_picture_is_drawn_and_every_tap_area_lies_on_its_picture_clear_of_the_arrows()
     {

@@ -4,6 +4,7 @@ using Solarine.Platform.Scenes;
 using Solarine.Platform.Text;
 using Solarine.Platform.UI;
 using static Solarine.Game.Tests.Stages.Stage03.Stage03Play;
+using static Solarine.Game.Tests.Stages.TemplateGeometry;
 
 namespace Solarine.Game.Tests.Stages.Stage03;
 
@@ -13,22 +14,6 @@ namespace Solarine.Game.Tests.Stages.Stage03;
 /// </summary>
 public sealed class Stage03TemplateTests
 {
-    private static (Vector2 min, Vector2 max) Bounds(GameObject go)
-    {
-        var a = Vector2.Transform(Vector2.Zero, go.WorldMatrix);
-        var b = Vector2.Transform(go.Size, go.WorldMatrix);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    private static bool Inside(GameObject inner, GameObject outer, float slack = 0.5f)
-    {
-        var (min, max) = Bounds(inner);
-        var (pmin, pmax) = Bounds(outer);
-        return min.X >= pmin.X - slack && min.Y >= pmin.Y - slack && max.X <= pmax.X + slack && max.Y <= pmax.Y + slack;
-    }
-
-    private static IEnumerable<GameObject> All(GameObject root) => new[] { root }.Concat(root.Children.SelectMany(All));
-
     [Fact]
     public void Every_picture_is_drawn_and_in_use_and_every_tap_area_lies_on_the_picture_it_belongs_to()
     {
