@@ -51,6 +51,24 @@ rows.Add(("SetInt p99", $"{p99:F3} ms"));
 rows.Add(("SetInt max", $"{samples[^1]:F3} ms"));
 rows.Add(("SetInt mean", $"{samples.Average():F3} ms"));
 
+// An item found: two keys saved together in one commit, against the same two saved one after the other.
+var pairs = new double[writes / 4];
+var singles = new double[writes / 4];
+for (var i = 0; i < pairs.Length; i++)
+{
+    var t = Stopwatch.GetTimestamp();
+    store.SetInts([($"found.{i % 25}", i), ($"held.{i % 25}", i)]);
+    pairs[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    t = Stopwatch.GetTimestamp();
+    store.SetInt($"found.{i % 25}", -i - 1);
+    store.SetInt($"held.{i % 25}", -i - 1);
+    singles[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+}
+Array.Sort(pairs);
+Array.Sort(singles);
+rows.Add(("two keys in one SetInts, p50 / p99", $"{Percentile(pairs, 0.50):F3} / {Percentile(pairs, 0.99):F3} ms"));
+rows.Add(("the same two by SetInt, p50 / p99", $"{Percentile(singles, 0.50):F3} / {Percentile(singles, 0.99):F3} ms"));
+
 const int reads = 1_000_000;
 var sum = 0L;
 start = Stopwatch.GetTimestamp();

@@ -52,6 +52,10 @@ public static partial class Util
 
     public static void saveHavingItem(string name) => Engine.Prefs.SetInt(Key(ITEM_HAVING_KEY + "_" + name), 1);
 
+    /// <summary>A found item is both got and held: one commit, so a crash between them cannot leave one without the other.</summary>
+    public static void saveFoundItem(string name) =>
+        Engine.Prefs.SetInts((Key(ITEM_GET_KEY + "_" + name), 1), (Key(ITEM_HAVING_KEY + "_" + name), 1));
+
     public static void saveRemoveItem(string name) => Engine.Prefs.SetInt(Key(ITEM_HAVING_KEY + "_" + name), 0);
 
     /// <summary>Only a stored 1 counts.</summary>

@@ -147,11 +147,7 @@ public sealed class ItemManager : Behaviour, IItemHolder
         ReloadItems();
     }
 
-    public void SaveItemGet(string name)
-    {
-        Util.saveGetItem(name);
-        Util.saveHavingItem(name);
-    }
+    public void SaveItemGet(string name) => Util.saveFoundItem(name);
 
     public bool isItemGetOK() => GetHavingCount() < GameManager.MaxItems;
 

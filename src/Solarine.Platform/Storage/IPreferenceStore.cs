@@ -5,6 +5,15 @@ public interface IPreferenceStore : IDisposable
 {
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
+
+    /// <summary>
+    /// Several values written together: all of them or none are kept, and all are durable when this returns.
+    /// A store on disk makes one commit of them, so a step that saves two keys pays for one sync, not two.
+    /// </summary>
+    void SetInts(ReadOnlySpan<(string Key, int Value)> values)
+    {
+        foreach (var (key, value) in values) SetInt(key, value);
+    }
     void DeleteAll();
 
     /// <summary>What the player should be told about how the store opened, or null when all is well.</summary>

@@ -23,6 +23,13 @@ public sealed class Preferences
         _trace.Emit("pref", $"{key} {value}");
     }
 
+    /// <summary>Writes the values in one commit (see <see cref="IPreferenceStore.SetInts"/>).</summary>
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        Store.SetInts(values);
+        foreach (var (key, value) in values) _trace.Emit("pref", $"{key} {value}");
+    }
+
     public void DeleteAll()
     {
         Store.DeleteAll();

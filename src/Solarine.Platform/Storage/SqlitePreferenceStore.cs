@@ -116,11 +116,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
         // The cache takes the value even when the write fails, so this session plays on consistently.
         _values[key] = value;
-        if (_upsert is null)
-            return;
+        if (_upsert is not null) Write(key, value);
+    }
+
+    private void Write(string key, int value)
+    {
         try
         {
-            _upsert.Parameters[0].Value = key;
+            _upsert!.Parameters[0].Value = key;
             _upsert.Parameters[1].Value = value;
             _upsert.ExecuteNonQuery();
             _unsaved.Remove(key);
@@ -129,6 +132,53 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             _unsaved.Add(key);
             _logError?.Invoke($"could not save progress key {key}={value.ToString(CultureInfo.InvariantCulture)} ({e.Message})");
+        }
+    }
+
+    public void SetInts(ReadOnlySpan<(string Key, int Value)> values)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var changed = new List<(string Key, int Value)>(values.Length);
+        foreach (var (key, value) in values)
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            if (_values.TryGetValue(key, out var current) && current == value && !_unsaved.Contains(key)) continue;
+            _values[key] = value;
+            changed.Add((key, value));
+        }
+        if (_connection is null || changed.Count == 0)
+            return;
+        if (changed.Count == 1)
+        {
+            // One key needs no transaction of its own; the upsert commits itself.
+            Write(changed[0].Key, changed[0].Value);
+            return;
+        }
+        SqliteTransaction? transaction = null;
+        try
+        {
+            transaction = _connection.BeginTransaction();
+            _upsert!.Transaction = transaction;
+            foreach (var (key, value) in changed)
+            {
+                _upsert.Parameters[0].Value = key;
+                _upsert.Parameters[1].Value = value;
+                _upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            foreach (var (key, _) in changed) _unsaved.Remove(key);
+        }
+        catch (SqliteException e)
+        {
+            try { transaction?.Rollback(); }
+            catch (SqliteException) { /* already rolled back by SQLite */ }
+            foreach (var (key, _) in changed) _unsaved.Add(key);
+            _logError?.Invoke($"could not save progress keys {string.Join(", ", changed.Select(c => $"{c.Key}={c.Value.ToString(CultureInfo.InvariantCulture)}"))} ({e.Message})");
+        }
+        finally
+        {
+            _upsert!.Transaction = null;
+            transaction?.Dispose();
         }
     }
 

@@ -96,4 +96,34 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 2));
         Assert.Throws<ObjectDisposedException>(() => store.GetInt("k"));
     }
+    [Fact]
+    public void ValuesWrittenTogetherAreKeptTogetherAndRetriedAfterAFailedCommit()
+    {
+        using (var store = Open())
+        {
+            store.SetInts([("found", 1), ("held", 1)]);
+            store.SetInt("held", 0);
+
+            // Another program holds the write lock: the commit fails, nothing of it lands, the session plays on.
+            using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store.FilePath};Pooling=False"))
+            {
+                holder.Open();
+                using var lockIt = holder.CreateCommand();
+                lockIt.CommandText = "BEGIN IMMEDIATE";
+                lockIt.ExecuteNonQuery();
+                store.SetInts([("found", 2), ("held", 2)]);
+                Assert.Equal(2, store.GetInt("held"));
+                Assert.Contains("found=2, held=2", Assert.Single(_errors));
+            }
+            // The same values again are written, not taken for unchanged.
+            store.SetInts([("found", 2), ("held", 2)]);
+        }
+
+        using (var store = Open())
+        {
+            Assert.Equal(2, store.GetInt("found"));
+            Assert.Equal(2, store.GetInt("held"));
+        }
+        Assert.Single(_errors);
+    }
 }
