@@ -1,9 +1,8 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
-using System.Text;
 using Solarine.Game.Audio.Synth;
 using Solarine.Platform.Audio;
+using Solarine.Platform.Storage;
 
 namespace Solarine.Game.Audio;
 
@@ -16,8 +15,8 @@ namespace Solarine.Game.Audio;
 /// </summary>
 public sealed class TrackCache
 {
-    private static readonly byte[] Magic = "SLRNPCM1"u8.ToArray();
-    private const int HeaderBytes = 8 + 3 * sizeof(int) + 32;
+    private static readonly byte[] Magic = "SLRNPCM2"u8.ToArray();
+    private const int HeaderBytes = 8 + 3 * sizeof(int) + CacheHash.CheckBytes;
 
     public const int KeptVersions = 6;
 
@@ -32,8 +31,7 @@ public sealed class TrackCache
     public static string KeyOf(string definition, int sampleRate)
     {
         var synth = typeof(TrackRenderer).Assembly.ManifestModule.ModuleVersionId;
-        var bytes = SHA256.HashData(Encoding.UTF8.GetBytes($"{synth:N}\n{sampleRate}\n{definition}"));
-        return Convert.ToHexStringLower(bytes, 0, 12);
+        return CacheHash.KeyOf($"{synth:N}\n{sampleRate}\n{definition}", 12);
     }
 
     private string FileOf(string name, string key) => Path.Combine(Directory, $"{name}-{key}.pcm");
@@ -59,7 +57,7 @@ public sealed class TrackCache
                 return Discard(file);
             var bytes = new byte[samples * sizeof(short)];
             stream.ReadExactly(bytes);
-            if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(header[20..])) return Discard(file);
+            if (!CacheHash.Matches(bytes, header[20..])) return Discard(file);
             if (!BitConverter.IsLittleEndian)
             {
                 var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
@@ -94,7 +92,7 @@ public sealed class TrackCache
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.Channels);
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.SampleRate);
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], count);
-        SHA256.HashData(bytes, header[20..]);
+        CacheHash.Check(bytes, header[20..]);
         using (var stream = File.Create(temp))
         {
             stream.Write(header);
