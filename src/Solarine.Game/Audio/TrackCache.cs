@@ -39,39 +39,59 @@ public sealed class TrackCache
     /// <summary>Whether a file for this key is there (not whether it is whole: reading checks that).</summary>
     public bool Has(string name, string key) => File.Exists(FileOf(name, key));
 
-    /// <summary>The cached clip, or none when there is no valid file for this key.</summary>
-    public AudioClip? TryRead(string name, string key)
+    /// <summary>The cached clip, read into memory, or none when there is no valid file for this key.</summary>
+    public AudioClip? TryRead(string name, string key) => Open(name, key, inMemory: true);
+
+    /// <summary>
+    /// The cached clip with its samples left in the file (checked whole first, then read by the sound device a
+    /// little at a time), or none when there is no valid file for this key. Read into memory where the machine is
+    /// not little-endian.
+    /// </summary>
+    public AudioClip? TryOpen(string name, string key) => Open(name, key, inMemory: !BitConverter.IsLittleEndian);
+
+    private AudioClip? Open(string name, string key, bool inMemory)
     {
         var file = FileOf(name, key);
         try
         {
             if (!File.Exists(file)) return null;
-            using var stream = File.OpenRead(file);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            stream.ReadExactly(header);
-            if (!header[..8].SequenceEqual(Magic)) return Discard(file);
-            int channels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            int rate = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-            int samples = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
-            if (channels is < 1 or > 2 || rate <= 0 || samples < 0 || stream.Length != HeaderBytes + (long)samples * sizeof(short))
-                return Discard(file);
-            var bytes = new byte[samples * sizeof(short)];
-            stream.ReadExactly(bytes);
-            if (!CacheHash.Matches(bytes, header[20..])) return Discard(file);
-            if (!BitConverter.IsLittleEndian)
+            int channels, rate, samples;
+            using (var stream = File.OpenRead(file))
             {
-                var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
-                for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
+                Span<byte> header = stackalloc byte[HeaderBytes];
+                stream.ReadExactly(header);
+                if (!header[..8].SequenceEqual(Magic)) return Discard(file);
+                channels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+                samples = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+                if (channels is < 1 or > 2 || rate <= 0 || samples < 0 || stream.Length != HeaderBytes + (long)samples * sizeof(short))
+                    return Discard(file);
+                if (inMemory)
+                {
+                    var bytes = new byte[samples * sizeof(short)];
+                    stream.ReadExactly(bytes);
+                    if (!CacheHash.Matches(bytes, header[20..])) return Discard(file);
+                    if (!BitConverter.IsLittleEndian)
+                    {
+                        var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
+                        for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
+                    }
+                    Touch(file);
+                    return new AudioClip(name, bytes, channels, rate);
+                }
+                if (!CacheHash.Matches(stream, header[20..])) return Discard(file);
             }
-            // Marks it as used, so pruning keeps it.
-            File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
-            return new AudioClip(name, bytes, channels, rate);
+            Touch(file);
+            return AudioClip.InFile(name, file, HeaderBytes, (long)samples * sizeof(short), channels, rate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
             return null;
         }
     }
+
+    /// <summary>Marks a file as used, so pruning keeps it.</summary>
+    private static void Touch(string file) => File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
 
     /// <summary>Writes the clip (whole or not at all) and removes this track's files of keys long unused.</summary>
     public void Write(string name, string key, AudioClip clip)

@@ -31,4 +31,16 @@ public static class CacheHash
         XxHash128.Hash(contents, hash);
         return check.Length >= CheckBytes && hash.SequenceEqual(check[..CheckBytes]);
     }
+
+    /// <summary>Whether <paramref name="check"/> is the check of the rest of the stream, read in pieces so it need not fit in memory.</summary>
+    public static bool Matches(Stream contents, ReadOnlySpan<byte> check)
+    {
+        var hash = new XxHash128();
+        var piece = new byte[1 << 16];
+        int read;
+        while ((read = contents.Read(piece)) > 0) hash.Append(piece.AsSpan(0, read));
+        Span<byte> sum = stackalloc byte[CheckBytes];
+        hash.GetCurrentHash(sum);
+        return check.Length >= CheckBytes && sum.SequenceEqual(check[..CheckBytes]);
+    }
 }
