@@ -34,7 +34,8 @@ public sealed class GameAudioOptions
 /// The game's music and effects as the engine's clip source, made when needed. The effects (small) are rendered
 /// at <see cref="Start"/>; a track is rendered (or read from the cache) when first asked for, the first screens'
 /// tracks right away. Memory holds only the tracks in use: a track handed out is kept no longer than its holder
-/// keeps it, and comes back from the cache (or a new render) when asked for again.
+/// keeps it, and comes back from the cache (or a new render) when asked for again. With a cache, a track's clip
+/// leaves its samples in the cache file, which the sound device reads as it plays.
 /// </summary>
 public sealed class GameAudio : IClipSource
 {
@@ -101,8 +102,8 @@ public sealed class GameAudio : IClipSource
     {
         get
         {
-            long sum = _effects.Values.Sum(c => c.ByteCount);
-            lock (_lock) sum += _tracks.Values.Sum(t => t.Held?.ByteCount ?? 0);
+            long sum = _effects.Values.Sum(c => c.HeldBytes);
+            lock (_lock) sum += _tracks.Values.Sum(t => t.Held?.HeldBytes ?? 0);
             return sum;
         }
     }
@@ -232,11 +233,11 @@ public sealed class GameAudio : IClipSource
             var text = File.ReadAllText(file);
             var key = TrackCache.KeyOf(text, _options.SampleRate);
             if (onlyToCache && _cache is not null && _cache.Has(name, key)) return null;
-            if (_cache?.TryRead(name, key) is { } cached) return cached;
+            if (_cache?.TryOpen(name, key) is { } cached) return cached;
             var score = ScoreParser.Parse(name, Path.GetFileName(file), text);
             var clip = TrackRenderer.Render(score, _options.SampleRate, maxThreads: threads);
-            SaveToCache(name, key, clip);
-            return clip;
+            // Once kept, the track is played from its file, and the rendered samples are let go.
+            return SaveToCache(name, key, clip) ? _cache!.TryOpen(name, key) ?? clip : clip;
         }
         catch (Exception e)
         {
@@ -246,15 +247,20 @@ public sealed class GameAudio : IClipSource
         }
     }
 
-    private void SaveToCache(string name, string key, AudioClip clip)
+    private bool SaveToCache(string name, string key, AudioClip clip)
     {
-        if (_cache is null) return;
-        try { _cache.Write(name, key, clip); }
+        if (_cache is null) return false;
+        try
+        {
+            _cache.Write(name, key, clip);
+            return true;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (_cacheFailed) return;
+            if (_cacheFailed) return false;
             _cacheFailed = true;
             Report(new AudioRenderError(name, $"rendered music cannot be kept in {_cache.Directory} ({e.Message}); it is rendered again next time"));
+            return false;
         }
     }
 

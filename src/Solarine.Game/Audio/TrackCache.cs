@@ -1,9 +1,8 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
-using System.Text;
 using Solarine.Game.Audio.Synth;
 using Solarine.Platform.Audio;
+using Solarine.Platform.Storage;
 
 namespace Solarine.Game.Audio;
 
@@ -16,8 +15,8 @@ namespace Solarine.Game.Audio;
 /// </summary>
 public sealed class TrackCache
 {
-    private static readonly byte[] Magic = "SLRNPCM1"u8.ToArray();
-    private const int HeaderBytes = 8 + 3 * sizeof(int) + 32;
+    private static readonly byte[] Magic = "SLRNPCM2"u8.ToArray();
+    private const int HeaderBytes = 8 + 3 * sizeof(int) + CacheHash.CheckBytes;
 
     public const int KeptVersions = 6;
 
@@ -32,8 +31,7 @@ public sealed class TrackCache
     public static string KeyOf(string definition, int sampleRate)
     {
         var synth = typeof(TrackRenderer).Assembly.ManifestModule.ModuleVersionId;
-        var bytes = SHA256.HashData(Encoding.UTF8.GetBytes($"{synth:N}\n{sampleRate}\n{definition}"));
-        return Convert.ToHexStringLower(bytes, 0, 12);
+        return CacheHash.KeyOf($"{synth:N}\n{sampleRate}\n{definition}", 12);
     }
 
     private string FileOf(string name, string key) => Path.Combine(Directory, $"{name}-{key}.pcm");
@@ -41,39 +39,59 @@ public sealed class TrackCache
     /// <summary>Whether a file for this key is there (not whether it is whole: reading checks that).</summary>
     public bool Has(string name, string key) => File.Exists(FileOf(name, key));
 
-    /// <summary>The cached clip, or none when there is no valid file for this key.</summary>
-    public AudioClip? TryRead(string name, string key)
+    /// <summary>The cached clip, read into memory, or none when there is no valid file for this key.</summary>
+    public AudioClip? TryRead(string name, string key) => Open(name, key, inMemory: true);
+
+    /// <summary>
+    /// The cached clip with its samples left in the file (checked whole first, then read by the sound device a
+    /// little at a time), or none when there is no valid file for this key. Read into memory where the machine is
+    /// not little-endian.
+    /// </summary>
+    public AudioClip? TryOpen(string name, string key) => Open(name, key, inMemory: !BitConverter.IsLittleEndian);
+
+    private AudioClip? Open(string name, string key, bool inMemory)
     {
         var file = FileOf(name, key);
         try
         {
             if (!File.Exists(file)) return null;
-            using var stream = File.OpenRead(file);
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            stream.ReadExactly(header);
-            if (!header[..8].SequenceEqual(Magic)) return Discard(file);
-            int channels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            int rate = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-            int samples = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
-            if (channels is < 1 or > 2 || rate <= 0 || samples < 0 || stream.Length != HeaderBytes + (long)samples * sizeof(short))
-                return Discard(file);
-            var bytes = new byte[samples * sizeof(short)];
-            stream.ReadExactly(bytes);
-            if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(header[20..])) return Discard(file);
-            if (!BitConverter.IsLittleEndian)
+            int channels, rate, samples;
+            using (var stream = File.OpenRead(file))
             {
-                var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
-                for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
+                Span<byte> header = stackalloc byte[HeaderBytes];
+                stream.ReadExactly(header);
+                if (!header[..8].SequenceEqual(Magic)) return Discard(file);
+                channels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+                samples = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+                if (channels is < 1 or > 2 || rate <= 0 || samples < 0 || stream.Length != HeaderBytes + (long)samples * sizeof(short))
+                    return Discard(file);
+                if (inMemory)
+                {
+                    var bytes = new byte[samples * sizeof(short)];
+                    stream.ReadExactly(bytes);
+                    if (!CacheHash.Matches(bytes, header[20..])) return Discard(file);
+                    if (!BitConverter.IsLittleEndian)
+                    {
+                        var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
+                        for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
+                    }
+                    Touch(file);
+                    return new AudioClip(name, bytes, channels, rate);
+                }
+                if (!CacheHash.Matches(stream, header[20..])) return Discard(file);
             }
-            // Marks it as used, so pruning keeps it.
-            File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
-            return new AudioClip(name, bytes, channels, rate);
+            Touch(file);
+            return AudioClip.InFile(name, file, HeaderBytes, (long)samples * sizeof(short), channels, rate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
             return null;
         }
     }
+
+    /// <summary>Marks a file as used, so pruning keeps it.</summary>
+    private static void Touch(string file) => File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
 
     /// <summary>Writes the clip (whole or not at all) and removes this track's files of keys long unused.</summary>
     public void Write(string name, string key, AudioClip clip)
@@ -94,7 +112,7 @@ public sealed class TrackCache
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.Channels);
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.SampleRate);
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], count);
-        SHA256.HashData(bytes, header[20..]);
+        CacheHash.Check(bytes, header[20..]);
         using (var stream = File.Create(temp))
         {
             stream.Write(header);

@@ -12,7 +12,8 @@ namespace Solarine.MonoGame.Audio;
 /// opens in the background (the host starts it once the first frame is up, or the first sound does), and a voice
 /// asked to play before its clip's sound effect is made keeps time silently and starts sounding when it is. When
 /// the device cannot open (no sound hardware, or anything else), the engine switches to the silent backend with
-/// one log line and the game plays on.
+/// one log line and the game plays on. A clip whose samples stay in a file (a cached track) is not made into a
+/// sound effect: it streams from its file (<see cref="StreamedSound"/>).
 /// </summary>
 internal sealed class MonoGameAudioBackend : IAudioBackend
 {
@@ -127,6 +128,7 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
     {
         private readonly MonoGameAudioBackend _backend;
         private SoundEffectInstance? _instance;
+        private StreamedSound? _stream;
         private AudioClip? _clip;
         private bool _loop;
         private long _startedAt;
@@ -159,6 +161,13 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             _silentPlay = false;
             _startedAt = Stopwatch.GetTimestamp();
             var play = ++_plays;
+            if (clip.IsInFile)
+            {
+                var opening = _backend.StartOpening();
+                if (opening.IsCompleted) Stream(opening, play);
+                else opening.ContinueWith(opened => _backend._engine.RunOnMainThread(() => Stream(opened, play)), TaskScheduler.Default);
+                return;
+            }
             var effect = _backend.EffectFor(clip);
             if (effect.IsCompleted) Sound(effect, play);
             // Until its sound effect is made the voice keeps time; it sounds from then on, unless played again or stopped meanwhile.
@@ -187,6 +196,37 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
                 _silentPlay = true;
                 _backend._engine.Log.LogError($"Sound '{clip.Name}' could not play: {e.Message}");
             }
+        }
+
+        private void Stream(Task<string?> opened, int play)
+        {
+            if (play != _plays || _clip is not { } clip) return;
+            if (opened.Result is not null)
+            {
+                _silentPlay = true;
+                return;
+            }
+            try
+            {
+                var log = _backend._engine.Log;
+                _stream = new StreamedSound(clip, _loop, log.LogError);
+                Start(_stream.Instance);
+            }
+            catch (Exception e)
+            {
+                _stream?.Dispose();
+                _stream = null;
+                _silentPlay = true;
+                _backend._engine.Log.LogError($"Sound '{clip.Name}' could not play: {e.Message}");
+            }
+        }
+
+        private void Start(SoundEffectInstance instance)
+        {
+            instance.Volume = _volume;
+            if (_pausedAt is null) instance.Play();
+            else _pendingStart = true;
+            _instance = instance;
         }
 
         /// <summary>The instance was made while paused and has not started yet.</summary>
@@ -230,7 +270,8 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             get
             {
                 if (_clip is null || _pausedAt is not null) return false;
-                if (_silentPlay || _instance is null || _pendingStart) return _loop || Elapsed < _clip.Length;
+                // A streamed instance plays on (silently) once its samples run out, so its time tells when it ends.
+                if (_silentPlay || _instance is null || _pendingStart || _stream is not null) return _loop || Elapsed < _clip.Length;
                 try { return _instance.State == SoundState.Playing; }
                 catch (ObjectDisposedException) { return false; }
             }
@@ -254,9 +295,16 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
             _pendingStart = false;
             if (_instance is null) return;
             var instance = _instance;
+            var stream = _stream;
             _instance = null;
+            _stream = null;
             Try(() =>
             {
+                if (stream is not null)
+                {
+                    stream.Dispose();
+                    return;
+                }
                 instance.Stop();
                 instance.Dispose();
             });

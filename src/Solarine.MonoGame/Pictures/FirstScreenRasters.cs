@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
-using System.Text;
+using Solarine.Platform.Storage;
 
 namespace Solarine.MonoGame.Pictures;
 
@@ -11,7 +10,7 @@ namespace Solarine.MonoGame.Pictures;
 /// </summary>
 internal sealed class FirstScreenRasters
 {
-    private const int HeaderBytes = 2 * sizeof(int) + 32;
+    private const int HeaderBytes = 2 * sizeof(int) + CacheHash.CheckBytes;
     private readonly string _directory;
     private readonly string _build = typeof(FirstScreenRasters).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
@@ -26,8 +25,8 @@ internal sealed class FirstScreenRasters
         {
             var info = new FileInfo(picture);
             if (!info.Exists) return null;
-            var key = SHA256.HashData(Encoding.UTF8.GetBytes($"{_build}\n{info.FullName}\n{info.Length}\n{info.LastWriteTimeUtc.Ticks}\n{width}x{height}"));
-            return Path.Combine(_directory, Convert.ToHexStringLower(key, 0, 16) + ".rgba");
+            var key = CacheHash.KeyOf($"{_build}\n{info.FullName}\n{info.Length}\n{info.LastWriteTimeUtc.Ticks}\n{width}x{height}", 16);
+            return Path.Combine(_directory, key + ".rgba");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -47,7 +46,7 @@ internal sealed class FirstScreenRasters
             var w = BinaryPrimitives.ReadInt32LittleEndian(bytes);
             var h = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
             var pixels = bytes.AsSpan(HeaderBytes);
-            if (w != width || h != height || pixels.Length != (long)w * h * 4 || !SHA256.HashData(pixels).AsSpan().SequenceEqual(bytes.AsSpan(8, 32)))
+            if (w != width || h != height || pixels.Length != (long)w * h * 4 || !CacheHash.Matches(pixels, bytes.AsSpan(8, CacheHash.CheckBytes)))
             {
                 File.Delete(file);
                 return null;
@@ -74,7 +73,7 @@ internal sealed class FirstScreenRasters
                 Span<byte> header = stackalloc byte[HeaderBytes];
                 BinaryPrimitives.WriteInt32LittleEndian(header, image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Height);
-                SHA256.HashData(image.Pixels, header[8..]);
+                CacheHash.Check(image.Pixels, header[8..]);
                 stream.Write(header);
                 stream.Write(image.Pixels);
             }

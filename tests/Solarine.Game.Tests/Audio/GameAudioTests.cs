@@ -95,20 +95,28 @@ public sealed class GameAudioTests : IDisposable
         first.Start();
         var made = first.TryLoad("Audio/BGM/title_select")!;
         var file = Assert.Single(Directory.GetFiles(_cache, "title_select-*.pcm"));
+        var samples = made.Pcm16.ToArray();
 
+        // Played from its file: the track's samples are not held in memory.
+        Assert.True(made.IsInFile);
+        Assert.Equal(0, made.HeldBytes);
         var second = Audio(synchronous: true);
         second.Start();
-        Assert.Equal(made.Pcm16.ToArray(), second.TryLoad("Audio/BGM/title_select")!.Pcm16.ToArray());
+        var reopened = second.TryLoad("Audio/BGM/title_select")!;
+        Assert.True(reopened.IsInFile);
+        Assert.Equal(samples, reopened.Pcm16.ToArray());
+        Assert.Equal(samples, new TrackCache(_cache).TryRead("title_select",
+            Path.GetFileNameWithoutExtension(file)["title_select-".Length..])!.Pcm16.ToArray());
 
         var bytes = File.ReadAllBytes(file);
         bytes[^100] ^= 0x55;
         File.WriteAllBytes(file, bytes);
         var key = Path.GetFileNameWithoutExtension(file)["title_select-".Length..];
-        Assert.Null(new TrackCache(_cache).TryRead("title_select", key));
+        Assert.Null(new TrackCache(_cache).TryOpen("title_select", key));
         Assert.False(File.Exists(file));
         var third = Audio(synchronous: true);
         third.Start();
-        Assert.Equal(made.Pcm16.ToArray(), third.TryLoad("Audio/BGM/title_select")!.Pcm16.ToArray());
+        Assert.Equal(samples, third.TryLoad("Audio/BGM/title_select")!.Pcm16.ToArray());
         Assert.True(File.Exists(file));
 
         // A changed definition makes a new file beside the old one; only the most recently used few are kept.
