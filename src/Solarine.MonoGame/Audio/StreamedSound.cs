@@ -11,8 +11,8 @@ namespace Solarine.MonoGame.Audio;
 /// </summary>
 internal sealed class StreamedSound : IDisposable
 {
-    /// <summary>Pieces kept queued: 0.4 s, more than any frame the game lets itself take.</summary>
-    internal const int QueuedPieces = 4;
+    /// <summary>Pieces kept queued: 0.8 s, so a stalled frame loop (a window being dragged, a slow disk) rides over it.</summary>
+    internal const int QueuedPieces = 8;
 
     private readonly AudioClip _clip;
     private readonly bool _loop;
