@@ -19,7 +19,7 @@ public static class Precompiler
     private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
     /// <summary>How many calls deep generic callees are followed from the methods given.</summary>
-    private const int CalleeDepth = 4;
+    private const int CalleeDepth = 6;
 
     private static readonly OpCode[] OneByte = new OpCode[256];
     private static readonly OpCode[] TwoByte = new OpCode[256];
@@ -82,7 +82,10 @@ public static class Precompiler
         return compiled;
     }
 
-    /// <summary>The methods called, constructed or taken as delegates in <paramref name="method"/>'s IL that are closed generic code.</summary>
+    /// <summary>
+    /// The methods called, constructed or taken as delegates in <paramref name="method"/>'s IL that are closed generic
+    /// code, and the static constructors of the closed generic types whose static fields it reads or writes.
+    /// </summary>
     private static List<MethodBase> GenericCallees(MethodBase method)
     {
         var found = new List<MethodBase>();
@@ -97,12 +100,17 @@ public static class Precompiler
             OpCode op;
             if (il[i] == 0xfe && i + 1 < il.Length) { op = TwoByte[il[i + 1]]; i += 2; }
             else op = OneByte[il[i++]];
-            if (op.OperandType == OperandType.InlineMethod && i + 4 <= il.Length)
+            var statics = op == OpCodes.Ldsfld || op == OpCodes.Ldsflda || op == OpCodes.Stsfld;
+            if ((op.OperandType == OperandType.InlineMethod || statics) && i + 4 <= il.Length)
             {
                 var token = BitConverter.ToInt32(il, i);
                 try
                 {
-                    if (method.Module.ResolveMethod(token, typeArguments, methodArguments) is { } callee && !callee.ContainsGenericParameters
+                    // A static field of a generic type runs that type's static constructor on first use.
+                    var callee = statics
+                        ? method.Module.ResolveField(token, typeArguments, methodArguments)?.DeclaringType is { IsConstructedGenericType: true } owner ? owner.TypeInitializer : null
+                        : method.Module.ResolveMethod(token, typeArguments, methodArguments);
+                    if (callee is not null && !callee.ContainsGenericParameters
                         && (callee.IsGenericMethod || callee.DeclaringType is { IsConstructedGenericType: true }))
                         found.Add(callee);
                 }
