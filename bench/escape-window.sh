@@ -13,7 +13,10 @@ if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
 fi
 export ALSOFT_DRIVERS=null
-dotnet build -c Release -v q -nologo tests/Solarine.EscapeShots/Solarine.EscapeShots.csproj >/dev/null
+BUILD_LOG=$(mktemp)
+dotnet build -c Release -v q -nologo tests/Solarine.EscapeShots/Solarine.EscapeShots.csproj > "$BUILD_LOG" 2>&1 \
+  || { grep -E "error|Error" "$BUILD_LOG" | head -20; rm -f "$BUILD_LOG"; exit 1; }
+rm -f "$BUILD_LOG"
 APP=tests/Solarine.EscapeShots/bin/Release/net10.0/Solarine.EscapeShots.dll
 if [ -n "${KEEP:-}" ]; then
   WORK=$KEEP
