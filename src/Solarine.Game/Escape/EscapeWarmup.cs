@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Solarine.Platform;
 using Solarine.Platform.Resources;
 using Solarine.Platform.Warmup;
@@ -44,7 +45,14 @@ public static class EscapeWarmup
             .Concat(Precompiler.TypesOf(typeof(Engine).Assembly));
 
     /// <summary>Compiles them now, on the calling thread (the warm-up thread, or a benchmark); returns how many methods.</summary>
-    public static int Prepare() => Precompiler.Compile(Types());
+    public static int Prepare()
+    {
+        var compiled = Precompiler.Compile(Types());
+        // Util's tables (the item list the escape screen first reads as it opens) are built by a LINQ query whose
+        // iterators the precompiler cannot reach; built here, they and the code are ready. They are plain data.
+        RuntimeHelpers.RunClassConstructor(typeof(Util).TypeHandle);
+        return compiled;
+    }
 
     /// <summary>Every picture under "Escape/" and "Item/", by resource path (the store caches what it read).</summary>
     public static void LoadPictureSizes(ResourceStore resources)
