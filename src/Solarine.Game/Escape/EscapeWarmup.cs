@@ -50,7 +50,11 @@ public static class EscapeWarmup
         var compiled = Precompiler.Compile(Types());
         // Util's tables (the item list the escape screen first reads as it opens) are built by a LINQ query whose
         // iterators the precompiler cannot reach; built here, they and the code are ready. They are plain data.
-        RuntimeHelpers.RunClassConstructor(typeof(Util).TypeHandle);
+        try { RuntimeHelpers.RunClassConstructor(typeof(Util).TypeHandle); }
+        catch (TypeInitializationException)
+        {
+            // Then the game meets the same failure where it first reads them, as it would without the warm-up.
+        }
         return compiled;
     }
 

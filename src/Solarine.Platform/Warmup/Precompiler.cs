@@ -35,7 +35,10 @@ public static class Precompiler
         }
     }
 
-    /// <summary>Compiles every method and constructor of <paramref name="types"/>; returns how many were compiled.</summary>
+    /// <summary>
+    /// Compiles every method and constructor of <paramref name="types"/>; returns how many were compiled. Never
+    /// throws: what cannot be reached (a type whose dependencies do not load) compiles when first called.
+    /// </summary>
     public static int Compile(IEnumerable<Type> types)
     {
         var compiled = 0;
@@ -43,26 +46,29 @@ public static class Precompiler
         var seen = new HashSet<MethodBase>();
         foreach (var type in types)
         {
-            var closed = type;
-            if (type.ContainsGenericParameters && (closed = substitutes.Close(type)) is null) continue;
-            var instantiation = closed.IsConstructedGenericType ? closed.GetGenericArguments().Select(t => t.TypeHandle).ToArray() : null;
-            MethodInfo[] methods;
-            ConstructorInfo[] constructors;
-            try
+            try { compiled += CompileType(type, substitutes, seen); }
+            catch (Exception)
             {
-                methods = closed.GetMethods(Declared);
-                constructors = closed.GetConstructors(Declared);
+                // A warm-up never takes the game down.
             }
-            catch (Exception) { continue; }
-            foreach (var method in methods)
-            {
-                var target = method.IsGenericMethodDefinition ? substitutes.Close(method) : method;
-                if (target is null || !Compile(target, instantiation)) continue;
-                compiled += 1 + CompileCallees(target, CalleeDepth, seen);
-            }
-            foreach (var ctor in constructors)
-                if (Compile(ctor, instantiation)) compiled += 1 + CompileCallees(ctor, CalleeDepth, seen);
         }
+        return compiled;
+    }
+
+    private static int CompileType(Type type, Substitutes substitutes, HashSet<MethodBase> seen)
+    {
+        var closed = type;
+        if (type.ContainsGenericParameters && (closed = substitutes.Close(type)) is null) return 0;
+        var instantiation = closed.IsConstructedGenericType ? closed.GetGenericArguments().Select(t => t.TypeHandle).ToArray() : null;
+        var compiled = 0;
+        foreach (var method in closed.GetMethods(Declared))
+        {
+            var target = method.IsGenericMethodDefinition ? substitutes.Close(method) : method;
+            if (target is null || !Compile(target, instantiation)) continue;
+            compiled += 1 + CompileCallees(target, CalleeDepth, seen);
+        }
+        foreach (var ctor in closed.GetConstructors(Declared))
+            if (Compile(ctor, instantiation)) compiled += 1 + CompileCallees(ctor, CalleeDepth, seen);
         return compiled;
     }
 
