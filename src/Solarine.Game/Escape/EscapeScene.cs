@@ -43,6 +43,20 @@ public static class EscapeScene
         engine.Scenes.Register(Util.SCENE_ESCAPE, Build);
         EscapeParts.Register(engine);
         EscapeWarmup.StartAfterFirstScene(engine);
+        LoadingManager.RegisterPreview(engine, Util.SCENE_ESCAPE, holder => BuildOpeningPreview(holder, GameManager.StageNumber));
+    }
+
+    /// <summary>
+    /// What shows the moment the screen opens, laid out as <see cref="Build"/> does, under a hidden holder: the
+    /// header with the stage title and the hint button, the tray, the control bar and the cover with its title.
+    /// </summary>
+    public static void BuildOpeningPreview(GameObject holder, int stage)
+    {
+        var (title, _) = BuildHeader(holder, () => { });
+        title.text = Util.GetStageTitle(stage);
+        BuildTray(holder);
+        BuildBar(holder);
+        BuildCover(holder, stage);
     }
 
     public static void Build(Engine engine)
@@ -55,23 +69,14 @@ public static class EscapeScene
         var ui = Ui.Canvas(engine, "canvasUI", 10);
         EscapeManager manager = null!;
 
-        var header = Ui.Image(ui, "header", 0, 0, 750, EscapeLayout.HeaderHeight, HeaderPicture, takesInput: true).gameObject;
-        var title = Ui.Label(header, "stage_title", 130, 16, 490, 62, "", 32, Palette.Cream, TextAlign.MiddleCenter);
-        title.bold = true;
-        title.wrap = false;
-        Ui.Image(ui, "tray", 0, EscapeLayout.TrayY, 750, EscapeLayout.TrayHeight, TrayPicture, takesInput: true);
+        var (title, hint) = BuildHeader(ui, () => manager.ShowHint());
+        BuildTray(ui);
 
         var items = BuildStrip(ui);
         var bar = BuildBar(ui);
 
         var partBases = new GameObject?[10];
         for (var i = 0; i < partBases.Length; i++) partBases[i] = Ui.Fill(ui, "UIParts_Base" + i);
-
-        var hint = Ui.Button(header, "ShowHint", 640, 10, 92, 92, HintButtonPicture, () => manager.ShowHint());
-        hint.gameObject.SetActive(false);
-        var hintCaption = Ui.Label(hint.gameObject, "caption", -14, 70, 120, 30, "ヒント", 20, Palette.Cream, TextAlign.MiddleCenter);
-        hintCaption.bold = true;
-        hintCaption.outline = Palette.Ink.WithAlpha(0.85f);
 
         var pop = BuildPopup(ui);
         BuildItemPopup(ui, items);
@@ -97,9 +102,27 @@ public static class EscapeScene
         manager.tutorial = tutorials;
         manager.stage_title = title.gameObject;
         manager.cover = cover;
-        manager.hintbtn = hint.gameObject;
+        manager.hintbtn = hint;
         manager.checkDialog = dialogs.Check;
     }
+
+    /// <summary>The header with the stage title (its text set when the stage is known) and the hint button, hidden until then.</summary>
+    private static (Label Title, GameObject Hint) BuildHeader(GameObject ui, Action showHint)
+    {
+        var header = Ui.Image(ui, "header", 0, 0, 750, EscapeLayout.HeaderHeight, HeaderPicture, takesInput: true).gameObject;
+        var title = Ui.Label(header, "stage_title", 130, 16, 490, 62, "", 32, Palette.Cream, TextAlign.MiddleCenter);
+        title.bold = true;
+        title.wrap = false;
+        var hint = Ui.Button(header, "ShowHint", 640, 10, 92, 92, HintButtonPicture, showHint);
+        hint.gameObject.SetActive(false);
+        var hintCaption = Ui.Label(hint.gameObject, "caption", -14, 70, 120, 30, "ヒント", 20, Palette.Cream, TextAlign.MiddleCenter);
+        hintCaption.bold = true;
+        hintCaption.outline = Palette.Ink.WithAlpha(0.85f);
+        return (title, hint.gameObject);
+    }
+
+    private static void BuildTray(GameObject ui) =>
+        Ui.Image(ui, "tray", 0, EscapeLayout.TrayY, 750, EscapeLayout.TrayHeight, TrayPicture, takesInput: true);
 
     private static ItemManager BuildStrip(GameObject ui)
     {

@@ -1,7 +1,7 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using Solarine.Platform;
 using Solarine.Platform.Resources;
+using Solarine.Platform.Warmup;
 
 namespace Solarine.Game.Escape;
 
@@ -34,21 +34,28 @@ public static class EscapeWarmup
         engine.Scenes.SceneLoaded += OnLoaded;
     }
 
-    /// <summary>Every type of the game but the synthesizer's (which renders on threads of its own).</summary>
+    /// <summary>
+    /// Every type of the game but the synthesizer's (which renders on threads of its own), then the engine
+    /// layer's (the escape screen's first frame is the first to run much of it: its generic lookups, the
+    /// buttons' press handlers).
+    /// </summary>
     public static IEnumerable<Type> Types() =>
-        typeof(EscapeManager).Assembly.GetTypes().Where(t =>
-            t.Namespace is not { } ns || !ns.StartsWith("Solarine.Game.Audio.Synth", StringComparison.Ordinal));
+        Precompiler.TypesOf(typeof(EscapeManager).Assembly).Where(t =>
+            t.Namespace is not { } ns || !ns.StartsWith("Solarine.Game.Audio.Synth", StringComparison.Ordinal))
+            .Concat(Precompiler.TypesOf(typeof(Engine).Assembly));
 
-    /// <summary>Compiles them now, on the calling thread (the warm-up thread, or a benchmark).</summary>
-    public static void Prepare()
+    /// <summary>Compiles them now, on the calling thread (the warm-up thread, or a benchmark); returns how many methods.</summary>
+    public static int Prepare()
     {
-        foreach (var type in Types())
+        var compiled = Precompiler.Compile(Types());
+        // Util's tables (the item list the escape screen first reads as it opens) are built by a LINQ query whose
+        // iterators the precompiler cannot reach; built here, they and the code are ready. They are plain data.
+        try { RuntimeHelpers.RunClassConstructor(typeof(Util).TypeHandle); }
+        catch (TypeInitializationException)
         {
-            if (type.ContainsGenericParameters) continue;
-            const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-            foreach (var method in type.GetMethods(all)) Compile(method);
-            foreach (var ctor in type.GetConstructors(all)) Compile(ctor);
+            // Then the game meets the same failure where it first reads them, as it would without the warm-up.
         }
+        return compiled;
     }
 
     /// <summary>Every picture under "Escape/" and "Item/", by resource path (the store caches what it read).</summary>
@@ -63,16 +70,6 @@ public static class EscapeWarmup
                 var path = Path.GetRelativePath(resources.AssetsRoot, file).Replace('\\', '/');
                 resources.LoadPicture(path[..^".svg".Length]);
             }
-        }
-    }
-
-    private static void Compile(MethodBase method)
-    {
-        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) return;
-        try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
-        catch (Exception)
-        {
-            // A few cannot be compiled ahead (generic stubs and the like); they compile when first called.
         }
     }
 }

@@ -38,9 +38,12 @@ internal static class LibraryJit
                      typeof(FontStashSharp.FontSystem).Assembly, typeof(FontStashSharp.SpriteFontBase).Assembly,
                      typeof(FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader).Assembly,
                      typeof(StbTrueTypeSharp.StbTrueType).Assembly,
-                     typeof(LibraryJit).Assembly, typeof(Platform.Engine).Assembly,
                  })
             Compile(TypesOf(assembly), ref compiled);
+        // This layer through the precompiler, which also reaches its virtual methods (the sound voices', first
+        // called on a tap) and the generic library code it calls.
+        compiled += Platform.Warmup.Precompiler.Compile(TypesOf(typeof(LibraryJit).Assembly));
+        Compile(TypesOf(typeof(Platform.Engine).Assembly), ref compiled);
         // The collections this code keeps in its fields are generic types of their own, compiled per instantiation.
         var window = TypesOf(typeof(LibraryJit).Assembly).Append(typeof(Pictures.PictureCache<Microsoft.Xna.Framework.Graphics.Texture2D>));
         Compile(FieldCollections(window.Concat(TypesOf(typeof(Platform.Engine).Assembly))), ref compiled);

@@ -100,8 +100,7 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
         }
         else
         {
-            var files = _byFile.GetValueOrDefault(file);
-            var hasAny = files is not null && files.Any(e => e.Texture is not null);
+            var hasAny = _byFile.TryGetValue(file, out var files) && AnyReady(files);
             if (wait || !hasAny || _askedLastFrame.Contains(key))
             {
                 entry = Start(key);
@@ -227,6 +226,13 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
             entry.Failed = true;
             _logError($"Picture could not be drawn: {entry.Key.File}: {entry.Error}");
         }
+    }
+
+    private static bool AnyReady(List<Entry> sizes)
+    {
+        foreach (var e in sizes)
+            if (e.Texture is not null) return true;
+        return false;
     }
 
     private TTexture? Nearest(string file, int width, int height)

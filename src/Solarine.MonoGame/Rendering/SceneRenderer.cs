@@ -116,9 +116,18 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Asks for the pictures of the subtrees the game wants ready (shown or not) at the size they will be drawn.</summary>
+    /// <summary>Time a frame may spend on the glyphs of labels not shown yet; the rest waits for the next frames.</summary>
+    private static readonly long GlyphBudgetTicks = System.Diagnostics.Stopwatch.Frequency * 2 / 1000;
+
+    private long _glyphDeadline;
+
+    /// <summary>
+    /// Asks for the pictures of the subtrees the game wants ready (shown or not) at the size they will be drawn,
+    /// and makes the glyphs of their labels, a little each frame.
+    /// </summary>
     private void Prepare(Engine engine, int width, int height)
     {
+        _glyphDeadline = System.Diagnostics.Stopwatch.GetTimestamp() + GlyphBudgetTicks;
         foreach (var root in engine.Resources.PicturesToPrepare)
         {
             var top = root;
@@ -132,11 +141,15 @@ internal sealed class SceneRenderer : IDisposable
     private void PrepareWalk(GameObject go, NMatrix m)
     {
         foreach (var c in go.Components)
+        {
             if (c is Image { sprite: { } sprite } image && PictureQuad(image, sprite, m) is { } q)
             {
                 var (pw, ph) = ClampSize(q.PixelSize);
                 _pictures.Get(sprite.FilePath, pw, ph);
             }
+            else if (c is Label label && _text is not null && _glyphDeadline != 0 && !_text.Prepare(label, m, _device, _glyphDeadline))
+                _glyphDeadline = 0;
+        }
         foreach (var child in go.Children)
             if (!child.IsDestroyed) PrepareWalk(child, child.LocalMatrix * m);
     }

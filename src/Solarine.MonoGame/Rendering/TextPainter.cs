@@ -1,6 +1,7 @@
 using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Solarine.MonoGame.Text;
 using Solarine.Platform.Text;
 using Solarine.Platform.UI;
@@ -25,6 +26,7 @@ internal sealed class TextPainter
 
     private readonly GameFonts _fonts;
     private readonly StringBuilder _visible = new();
+    private DiscardingRenderer? _discard;
     private (TextInput? Input, int TextVersion, string Composition) _blinkKey;
     private double _blinkStart;
     private bool _steady;
@@ -56,6 +58,44 @@ internal sealed class TextPainter
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try { DrawLabel(batch, label, m, alpha, focused, now); }
         finally { FrameTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started; }
+    }
+
+    /// <summary>
+    /// Makes the glyphs of a label not drawn yet (one being got ready before it shows) in the atlas, as drawing
+    /// it under <paramref name="m"/> would, without drawing anything. Gives up after <paramref name="deadline"/>
+    /// (a stopwatch timestamp) between lines; returns false when it did, so the caller asks again next frame.
+    /// </summary>
+    public bool Prepare(Label label, in NMatrix m, GraphicsDevice device, long deadline)
+    {
+        if (string.IsNullOrEmpty(label.text)) return true;
+        var sx = new NVector2(m.M11, m.M12).Length();
+        var sy = new NVector2(m.M21, m.M22).Length();
+        var pixelsPerEm = (int)MathF.Round(label.fontSize * sy);
+        if (pixelsPerEm < 1 || sx <= 0) return true;
+        var (font, _, _) = _fonts.Get(label.bold, pixelsPerEm);
+        var lines = label.Layout(Metrics);
+        _discard ??= new DiscardingRenderer(device);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (System.Diagnostics.Stopwatch.GetTimestamp() > deadline) return false;
+            if (lines[i].Length == 0) continue;
+            try { font.DrawText(_discard, lines[i], Vector2.Zero, Color.Transparent); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A face failing shows when the label is really drawn, which falls back to the next face.
+                return true;
+            }
+        }
+        return true;
+    }
+
+
+    /// <summary>Takes the glyphs' quads and drops them: the atlas has them once they are asked for.</summary>
+    private sealed class DiscardingRenderer : FontStashSharp.Interfaces.IFontStashRenderer
+    {
+        public DiscardingRenderer(GraphicsDevice device) => GraphicsDevice = device;
+        public GraphicsDevice GraphicsDevice { get; }
+        public void Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth) { }
     }
 
     private void DrawLabel(QuadBatch batch, Label label, in NMatrix m, float alpha, TextInput? focused, double now)

@@ -71,7 +71,7 @@ public sealed class ResourceStore
 
     /// <summary>
     /// Asks for the pictures of a subtree, shown or not, to be made ready for drawing at the size they will be
-    /// drawn, so they are there in the first frame they show. Asked again every frame until the subtree is
+    /// drawn, and the glyphs of its labels at theirs, so they are there in the first frame they show. Asked again every frame until the subtree is
     /// destroyed or <see cref="StopPreparing"/> is called, so a prepared picture is kept while it waits.
     /// </summary>
     public void PreparePictures(GameObject root)
