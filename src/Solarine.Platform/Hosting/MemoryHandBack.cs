@@ -9,7 +9,9 @@ namespace Solarine.Platform.Hosting;
 /// live, and a scene at rest allocates next to nothing, so no collection would come on its own. One full
 /// compacting collection runs <see cref="SettleSeconds"/> of game time after each scene finished loading, unless
 /// another scene was asked for or loaded in between; it runs on the frame thread between two frames, at a moment
-/// a settled scene draws little (about 10 ms at the title on this machine's 20 MB of live objects).
+/// a settled scene draws little (about 10 ms at the title on this machine's 20 MB of live objects). Nothing is
+/// handed back before the home scene (the title) has loaded once: until then start-up is still making pictures
+/// and sound, and the splash's frames are the ones that must stay short.
 /// </summary>
 public sealed class MemoryHandBack : IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class MemoryHandBack : IDisposable
     private readonly Engine _engine;
     private readonly Action _collect;
     private long _loads;
+    private bool _started;
 
     /// <param name="collect">What a hand-back does; the full compacting collection unless a test counts them.</param>
     public MemoryHandBack(Engine engine, double settleSeconds = DefaultSettleSeconds, Action? collect = null)
@@ -41,6 +44,8 @@ public sealed class MemoryHandBack : IDisposable
     private void OnSceneLoaded(string name)
     {
         var load = ++_loads;
+        _started |= _engine.Scenes.HomeScene is null || name == _engine.Scenes.HomeScene;
+        if (!_started) return;
         _engine.Delayed.Add(SettleSeconds, () =>
         {
             if (load != _loads || _engine.Scenes.PendingScene is not null) return;

@@ -31,6 +31,22 @@ public sealed class MemoryHandBackTests
     }
 
     [Fact]
+    public void Nothing_is_handed_back_before_the_home_scene_has_loaded()
+    {
+        using var sim = new Sim();
+        foreach (var name in new[] { "Splash", "Title", "Story" }) sim.Engine.Scenes.Register(name, e => e.CreateObject(name));
+        sim.Engine.Scenes.HomeScene = "Title";
+        var ran = new List<string>();
+        using var handBack = new MemoryHandBack(sim.Engine, collect: () => ran.Add(sim.Engine.Scenes.ActiveSceneName));
+        foreach (var name in new[] { "Splash", "Title", "Story" })
+        {
+            sim.Engine.LoadScene(name);
+            sim.Run(1);
+        }
+        Assert.Equal(new[] { "Title", "Story" }, ran);
+    }
+
+    [Fact]
     public void A_scene_asked_for_when_the_hand_back_is_due_puts_it_off_to_that_scene()
     {
         using var sim = new Sim();
