@@ -34,6 +34,9 @@ public static class Program
         {
             var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
             GameSetup.Boot(engine);
+            var handBack = new MemoryHandBack(engine);
+            if (Environment.GetEnvironmentVariable("SOLARINE_TIMINGS") == "1")
+                handBack.HandedBack += ms => Console.Error.WriteLine($"timing hand-back-ms {ms:F1} at {engine.Time:F2}");
             return engine;
         }, afterFirstFrame: () => GameBootstrap.StartAudio(),
             textCharacters: () => FontCoverage.CharactersOf(typeof(GameSetup).Assembly));

@@ -54,6 +54,23 @@ public class FontFallbackTests : IDisposable
     }
 
     [Fact]
+    public void The_spare_is_the_bundled_face_or_else_looked_for_only_when_the_main_face_fails()
+    {
+        if (!File.Exists(Bundled)) return;
+        var other = Path.Combine(_dir, "other.ttf");
+        File.Copy(Bundled, other);
+        var needed = Set("あ");
+
+        var withOther = FontLocator.WithFallbacks(new FontFiles(other, null, "--font"), needed, AppContext.BaseDirectory, out _);
+        var withBundled = FontLocator.WithFallbacks(new FontFiles(Bundled, null, "bundled"), needed, AppContext.BaseDirectory, out _);
+
+        Assert.Equal(Bundled, withOther.Spare);
+        Assert.Null(withBundled.Spare);
+        Assert.NotNull(withBundled.FindSpare);
+        Assert.NotEqual(Bundled, withBundled.FindSpare!());
+    }
+
+    [Fact]
     public void A_face_that_fails_while_drawing_gives_way_to_the_spare_and_says_so()
     {
         if (!File.Exists(Bundled)) return;

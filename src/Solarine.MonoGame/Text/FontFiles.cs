@@ -9,5 +9,8 @@ internal sealed record FontFiles(string Regular, string? Bold, string Origin, IR
     /// <summary>Another Japanese face, to draw with when the main face turns out to be damaged.</summary>
     public string? Spare { get; init; }
 
+    /// <summary>Looks for a spare when <see cref="Spare"/> is not set, at the first failure (it may run child processes).</summary>
+    public Func<string?>? FindSpare { get; init; }
+
     public FontFiles(string regular, string? bold, string origin) : this(regular, bold, origin, Array.Empty<string>()) { }
 }

@@ -72,7 +72,12 @@ internal static class FontLocator
     /// </summary>
     public static FontFiles WithFallbacks(FontFiles files, IReadOnlySet<int> needed, string baseDirectory, out IReadOnlySet<int> uncovered)
     {
-        files = files with { Spare = SpareFor(files, baseDirectory) };
+        // The system's Japanese face is only looked for if the main face fails: fontconfig's child processes
+        // would load the process and pipe libraries into every start for a case that almost never comes.
+        var bundled = Path.Combine(baseDirectory, "fonts", BundledRegular);
+        files = File.Exists(bundled) && !SameFile(bundled, files.Regular)
+            ? files with { Spare = bundled }
+            : files with { FindSpare = () => SystemSpareFor(files) };
         uncovered = FontCoverage.Missing(files.Regular, needed);
         if (uncovered.Count == 0) return files;
         var (faces, left) = FontCoverage.ChooseFallbacks(uncovered,
@@ -81,11 +86,9 @@ internal static class FontLocator
         return faces.Count == 0 ? files : files with { Fallbacks = files.Fallbacks.Concat(faces).ToList() };
     }
 
-    /// <summary>The bundled font, else a system Japanese font, that is not the main face.</summary>
-    private static string? SpareFor(FontFiles files, string baseDirectory)
+    /// <summary>A system Japanese font that is not the main face.</summary>
+    private static string? SystemSpareFor(FontFiles files)
     {
-        var bundled = Path.Combine(baseDirectory, "fonts", BundledRegular);
-        if (File.Exists(bundled) && !SameFile(bundled, files.Regular)) return bundled;
         var system = FromFontconfig() ?? FromFolders();
         return system is not null && !SameFile(system.Regular, files.Regular) ? system.Regular : null;
     }

@@ -98,7 +98,7 @@ internal sealed class GameFonts : IDisposable
             return true;
         }
         var failed = _regular.First;
-        var spare = _spareUsed ? null : Files.Spare;
+        var spare = _spareUsed ? null : Files.Spare ?? Files.FindSpare?.Invoke();
         _spareUsed = true;
         if (spare is not null && TryRead(spare) is { } face) _regular.ReplaceFirst(face);
         else if (!_regular.DropFirst()) return false;

@@ -17,14 +17,21 @@ public interface IHttpFormPoster
 /// </summary>
 public sealed class HttpClientFormPoster : IHttpFormPoster, IDisposable
 {
-    private readonly Lazy<HttpClient> _client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+    // Typed as object: a field of a networking type would load the networking assemblies with this class.
+    private object? _client;
+    private readonly object _gate = new();
+
+    private HttpClient Client()
+    {
+        lock (_gate) return (HttpClient)(_client ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+    }
 
     public async Task<HttpFormResult> PostAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
         try
         {
             using var content = new FormUrlEncodedContent(fields);
-            using var response = await _client.Value.PostAsync(url, content).ConfigureAwait(false);
+            using var response = await Client().PostAsync(url, content).ConfigureAwait(false);
             var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             var code = (int)response.StatusCode;
             return response.IsSuccessStatusCode
@@ -39,6 +46,6 @@ public sealed class HttpClientFormPoster : IHttpFormPoster, IDisposable
 
     public void Dispose()
     {
-        if (_client.IsValueCreated) _client.Value.Dispose();
+        (_client as IDisposable)?.Dispose();
     }
 }

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Runtime;
+
+namespace Solarine.Platform.Hosting;
+
+/// <summary>
+/// Gives the managed heap's slack back to the system once a scene has settled: a scene change and the work
+/// around it (building, the first pictures, start-up's sound and warm-ups) leave more memory committed than is
+/// live, and a scene at rest allocates next to nothing, so no collection would come on its own. One full
+/// compacting collection runs <see cref="SettleSeconds"/> of game time after each scene finished loading, unless
+/// another scene was asked for or loaded in between; it runs on the frame thread between two frames, at a moment
+/// a settled scene draws little (about 10 ms at the title on this machine's 20 MB of live objects). Nothing is
+/// handed back before the home scene (the title) has loaded once: until then start-up is still making pictures
+/// and sound, and the splash's frames are the ones that must stay short.
+/// </summary>
+public sealed class MemoryHandBack : IDisposable
+{
+    public const double DefaultSettleSeconds = 0.5;
+
+    private readonly Engine _engine;
+    private readonly Action _collect;
+    private long _loads;
+    private bool _started;
+
+    /// <param name="collect">What a hand-back does; the full compacting collection unless a test counts them.</param>
+    public MemoryHandBack(Engine engine, double settleSeconds = DefaultSettleSeconds, Action? collect = null)
+    {
+        _engine = engine;
+        SettleSeconds = settleSeconds;
+        _collect = collect ?? Collect;
+        _engine.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    public double SettleSeconds { get; }
+
+    /// <summary>How long the last hand-back took, in milliseconds of wall time (0 before the first).</summary>
+    public double LastPauseMilliseconds { get; private set; }
+
+    public int Count { get; private set; }
+
+    /// <summary>Raised after each hand-back with its pause in milliseconds.</summary>
+    public event Action<double>? HandedBack;
+
+    private void OnSceneLoaded(string name)
+    {
+        var load = ++_loads;
+        _started |= _engine.Scenes.HomeScene is null || name == _engine.Scenes.HomeScene;
+        if (!_started) return;
+        _engine.Delayed.Add(SettleSeconds, () =>
+        {
+            if (load != _loads || _engine.Scenes.PendingScene is not null) return;
+            var started = Stopwatch.GetTimestamp();
+            _collect();
+            LastPauseMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            Count++;
+            HandedBack?.Invoke(LastPauseMilliseconds);
+        });
+    }
+
+    private static void Collect()
+    {
+        // Aggressive: the freed regions are decommitted now rather than over the following collections.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    public void Dispose() => _engine.Scenes.SceneLoaded -= OnSceneLoaded;
+}
