@@ -88,6 +88,9 @@ public sealed class Engine : IDisposable
     public TemplateRegistry Templates { get; } = new();
     public RoutineScheduler Routines { get; }
     public DelayedCalls Delayed { get; }
+
+    /// <summary>Work kept for a tick the window presents nothing on (see <see cref="Hosting.StillWork"/>).</summary>
+    public Hosting.StillWork Still { get; } = new();
     public Tweens.TweenManager Tweens { get; }
     public InputSystem Input { get; }
     public ResourceStore Resources { get; }

@@ -302,7 +302,13 @@ internal sealed class GameWindowHost : Game, IScriptHost
             Report("Exception while looking at the frame", e);
         }
         if (_settle > 0) _settle--;
-        else SuppressDraw();
+        else
+        {
+            SuppressDraw();
+            // Nothing is presented this tick, so a pause here shows in no frame.
+            try { _engine.Still.RunOnStillTick(); }
+            catch (Exception e) { Report("Exception in work kept for a still screen", e); }
+        }
     }
 
     /// <summary>Picks up the font once it has loaded; labels are drawn from then on.</summary>

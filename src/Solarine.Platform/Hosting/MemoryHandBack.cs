@@ -7,9 +7,10 @@ namespace Solarine.Platform.Hosting;
 /// Gives the managed heap's slack back to the system once a scene has settled: a scene change and the work
 /// around it (building, the first pictures, start-up's sound and warm-ups) leave more memory committed than is
 /// live, and a scene at rest allocates next to nothing, so no collection would come on its own. One full
-/// compacting collection runs <see cref="SettleSeconds"/> of game time after each scene finished loading, unless
-/// another scene was asked for or loaded in between; it runs on the frame thread between two frames, at a moment
-/// a settled scene draws little (about 10 ms at the title on this machine's 20 MB of live objects). Nothing is
+/// compacting collection runs once <see cref="SettleSeconds"/> of game time have passed after each scene finished
+/// loading, unless another scene was asked for or loaded in between, on the first tick after that on which the
+/// window presents nothing (<see cref="Engine.Still"/>): the screen is still, so the pause (2–10 ms on 20 MB of
+/// live objects) shows in no frame. A screen that keeps moving keeps its slack until it rests. Nothing is
 /// handed back before the home scene (the title) has loaded once: until then start-up is still making pictures
 /// and sound, and the splash's frames are the ones that must stay short.
 /// </summary>
@@ -49,11 +50,16 @@ public sealed class MemoryHandBack : IDisposable
         _engine.Delayed.Add(SettleSeconds, () =>
         {
             if (load != _loads || _engine.Scenes.PendingScene is not null) return;
-            var started = Stopwatch.GetTimestamp();
-            _collect();
-            LastPauseMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            Count++;
-            HandedBack?.Invoke(LastPauseMilliseconds);
+            // Not on a frame the player sees: on the next tick the window has nothing new to present.
+            _engine.Still.Ask(() =>
+            {
+                if (load != _loads || _engine.Scenes.PendingScene is not null) return;
+                var started = Stopwatch.GetTimestamp();
+                _collect();
+                LastPauseMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                Count++;
+                HandedBack?.Invoke(LastPauseMilliseconds);
+            });
         });
     }
 

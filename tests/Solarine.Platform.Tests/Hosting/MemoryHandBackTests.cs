@@ -3,9 +3,24 @@ using Solarine.Platform.Tests.Support;
 
 namespace Solarine.Platform.Tests.Hosting;
 
-/// <summary>The heap is handed back once a scene has settled, never while scenes are still changing.</summary>
+/// <summary>
+/// The heap is handed back once a scene has settled, never while scenes are still changing, and only on a tick the
+/// window presents nothing. Unless a test says otherwise every simulated tick is such a tick.
+/// </summary>
 public sealed class MemoryHandBackTests
 {
+    private static void StepStill(Sim sim)
+    {
+        sim.Step();
+        sim.Engine.Still.RunOnStillTick();
+    }
+
+    private static void RunStill(Sim sim, double seconds)
+    {
+        var end = sim.Engine.Time + seconds - 1e-9;
+        while (sim.Engine.Time < end) StepStill(sim);
+    }
+
     [Theory]
     // scenes loaded at these frames (A, B alternating), frames run in all, frames the hand-backs ran at
     [InlineData(new[] { 0 }, 120, new[] { 30 })]
@@ -23,7 +38,7 @@ public sealed class MemoryHandBackTests
         {
             var i = Array.IndexOf(loads, f);
             if (i >= 0) sim.Engine.LoadScene(i % 2 == 0 ? "A" : "B");
-            sim.Step();
+            StepStill(sim);
         }
         // A scene asked for in frame f loads at its end; the hand-back runs in the frame at 0.5 s after that.
         Assert.Equal(expected.Select(f => (long)f + 1), ran);
@@ -41,7 +56,7 @@ public sealed class MemoryHandBackTests
         foreach (var name in new[] { "Splash", "Title", "Story" })
         {
             sim.Engine.LoadScene(name);
-            sim.Run(1);
+            RunStill(sim, 1);
         }
         Assert.Equal(new[] { "Title", "Story" }, ran);
     }
@@ -55,12 +70,12 @@ public sealed class MemoryHandBackTests
         var ran = new List<double>();
         using var handBack = new MemoryHandBack(sim.Engine, collect: () => ran.Add(sim.Engine.Time));
         sim.Engine.LoadScene("A");
-        sim.Step();
+        StepStill(sim);
         var loadedAt = sim.Engine.Time;
         sim.Engine.Delayed.Add(MemoryHandBack.DefaultSettleSeconds - 1e-9, () => sim.Engine.LoadScene("B"));
-        sim.Run(0.6);
+        RunStill(sim, 0.6);
         Assert.Empty(ran);
-        sim.Run(0.5);
+        RunStill(sim, 0.5);
         Assert.Single(ran);
         Assert.True(ran[0] >= loadedAt + 2 * MemoryHandBack.DefaultSettleSeconds - 1e-6);
     }
@@ -75,9 +90,37 @@ public sealed class MemoryHandBackTests
         handBack.HandedBack += reported.Add;
         var before = GC.CollectionCount(GC.MaxGeneration);
         sim.Engine.LoadScene("A");
-        sim.Run(1);
+        RunStill(sim, 1);
         Assert.Single(reported);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > before);
         Assert.Equal(reported[0], handBack.LastPauseMilliseconds);
+    }
+    [Fact]
+    public void A_moving_screen_keeps_its_slack_until_it_rests_and_a_new_scene_drops_what_was_waiting()
+    {
+        using var sim = new Sim();
+        sim.Engine.Scenes.Register("A", e => e.CreateObject("a"));
+        sim.Engine.Scenes.Register("B", e => e.CreateObject("b"));
+        var ran = new List<string>();
+        using var handBack = new MemoryHandBack(sim.Engine, collect: () => ran.Add(sim.Engine.Scenes.ActiveSceneName));
+
+        // Every tick draws (an animation): nothing runs, however long the scene has settled.
+        sim.Engine.LoadScene("A");
+        sim.Run(2);
+        Assert.True(sim.Engine.Still.IsAsked);
+        Assert.Empty(ran);
+
+        // A's request is still waiting when B loads: B's first still tick does not run it.
+        sim.Engine.LoadScene("B");
+        StepStill(sim);
+        Assert.Empty(ran);
+        RunStill(sim, 1);
+        Assert.Equal(["B"], ran);
+
+        // Once a scene rests, its hand-back runs on that tick.
+        sim.Engine.LoadScene("A");
+        sim.Run(2);
+        sim.Engine.Still.RunOnStillTick();
+        Assert.Equal(["B", "A"], ran);
     }
 }
