@@ -69,6 +69,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private long _drawTicks;
     private (int G0, int G1, int G2) _collections;
     private (TimeSpan Time, long Count) _jit;
+    private TimeSpan _gcPaused;
     private long _drawn;
     private long _lastPresent;
     private bool _sizeChanged;
@@ -233,11 +234,14 @@ internal sealed class GameWindowHost : Game, IScriptHost
             var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true), System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
+            var paused = GC.GetTotalPauseDuration();
             var parts = new FrameParts(Milliseconds(_engineDone > _frameStarted ? _engineDone - _frameStarted : 0),
                 Milliseconds(_uploadTicks), Milliseconds(_drawTicks), Milliseconds(_renderer?.Text?.FrameTicks ?? 0),
                 (jit.Item1 - _jit.Time).TotalMilliseconds, (int)(jit.Item2 - _jit.Count), _uploads,
-                collections.Item1 - _collections.G0, collections.Item2 - _collections.G1, collections.Item3 - _collections.G2);
+                collections.Item1 - _collections.G0, collections.Item2 - _collections.G1, collections.Item3 - _collections.G2,
+                (paused - _gcPaused).TotalMilliseconds);
             _collections = collections;
+            _gcPaused = paused;
             _jit = jit;
             _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, _drawn).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime, parts);
