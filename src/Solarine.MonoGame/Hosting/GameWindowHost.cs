@@ -142,6 +142,12 @@ internal sealed class GameWindowHost : Game, IScriptHost
             FirstScreen = new FirstScreenRasters(FirstScreenRasters.DefaultDirectory()),
         };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
+        try { _renderer.WarmUp(); }
+        catch (Exception e)
+        {
+            // Only a head start: the first frames build the shaders themselves.
+            Report("Warming up the drawing", e);
+        }
         if (_bench.FailDrawOnceAt is { } name) _renderer.FailOnceAt(name);
         _tap = SdlEventTap.TryInstall(out var tapProblem);
         if (_tap is null) _engine.Log.Log($"Input: presses are polled once a frame ({tapProblem}).");

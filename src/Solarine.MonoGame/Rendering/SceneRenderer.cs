@@ -71,6 +71,21 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// Draws one textured quad the way every frame draws, into the back buffer (the first frame clears it), and
+    /// waits for the GPU: the driver builds the batch's shaders now, at start-up, rather than during the first
+    /// frames that show something (with a software GL that is 10–25 ms of the first and second frames).
+    /// </summary>
+    public void WarmUp()
+    {
+        var target = _device.Viewport.Bounds;
+        _batch.Begin(target);
+        try { _batch.Draw(_batch.White, _batch.White.Bounds, QuadPlacement.From(NMatrix.Identity, 0, 0, 1, 1), Microsoft.Xna.Framework.Color.Transparent * 0.5f); }
+        finally { _batch.End(); }
+        var pixel = new Microsoft.Xna.Framework.Color[1];
+        _device.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
+    }
+
+    /// <summary>
     /// A digest of everything <see cref="Draw"/> would put on screen (objects, their placement, colours, pictures,
     /// texts and how much of them shows, the caret's blink): two frames with the same digest look the same.
     /// Costs a walk of the tree and draws nothing.
