@@ -142,11 +142,15 @@ internal sealed class GameWindowHost : Game, IScriptHost
             FirstScreen = new FirstScreenRasters(FirstScreenRasters.DefaultDirectory()),
         };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
-        try { _renderer.WarmUp(); }
+        try
+        {
+            SettleDrawable();
+            _renderer.WarmUp();
+        }
         catch (Exception e)
         {
-            // Only a head start: the first frames build the shaders themselves.
-            Report("Warming up the drawing", e);
+            // Only a head start: the first frames do this themselves.
+            Report("Preparing the drawing", e);
         }
         if (_bench.FailDrawOnceAt is { } name) _renderer.FailOnceAt(name);
         _tap = SdlEventTap.TryInstall(out var tapProblem);
@@ -155,6 +159,17 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_script is not null) _runner = new ScriptRunner(_engine, _script, this, _errors);
         _clock.Start();
         if (_bench.PrintTimings) _errors.WriteLine($"timing initialized-ms {ProcessClock.MillisecondsSinceStart():F0}");
+    }
+
+    /// <summary>
+    /// The GL context was made while the window still had its default size; a software GL keeps drawing at the
+    /// size it saw then until the next present, so the first frame would show only part of the window. A black
+    /// present first (what the window shows before its first frame anyway) makes it take the window's real size.
+    /// </summary>
+    private void SettleDrawable()
+    {
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
     }
 
     private Texture2D Upload(RasterImage image)

@@ -77,9 +77,16 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void WarmUp()
     {
-        var target = _device.Viewport.Bounds;
-        _batch.Begin(target);
-        try { _batch.Draw(_batch.White, _batch.White.Bounds, QuadPlacement.From(NMatrix.Identity, 0, 0, 1, 1), Microsoft.Xna.Framework.Color.Transparent * 0.5f); }
+        // The driver builds a shader per kind of texture too: square power-of-two ones (the blocks, the glyph
+        // atlas) and the rest (pictures).
+        using var picture = new Texture2D(_device, 3, 2, false, SurfaceFormat.Color);
+        picture.SetData(new Microsoft.Xna.Framework.Color[6]);
+        _batch.Begin(_device.Viewport.Bounds);
+        try
+        {
+            _batch.Draw(_batch.White, _batch.White.Bounds, QuadPlacement.From(NMatrix.Identity, 0, 0, 2, 2), Microsoft.Xna.Framework.Color.Transparent);
+            _batch.Draw(picture, picture.Bounds, QuadPlacement.From(NMatrix.Identity, 0, 0, 3, 2), Microsoft.Xna.Framework.Color.Transparent);
+        }
         finally { _batch.End(); }
         var pixel = new Microsoft.Xna.Framework.Color[1];
         _device.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
