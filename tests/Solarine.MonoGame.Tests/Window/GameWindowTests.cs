@@ -81,12 +81,12 @@ public class GameWindowTests : IDisposable
 
         var first = WindowRun.Start(WindowRun.GameDll, new[] { "wait 0.5" }, environment, "--size", "540x960");
         Assert.True(first.ExitCode == 0, first.ToString());
-        var recorded = Assert.Single(Directory.GetFiles(profiles));
+        var recorded = Path.Combine(profiles, Assert.Single(Directory.GetFiles(profiles, "*.jitprofile")));
         Assert.True(new FileInfo(recorded).Length > 1000, "the record names the methods compiled");
 
         var second = WindowRun.Start(WindowRun.GameDll, new[] { "wait 0.3", $"shot {Shot("splash")}" }, environment, "--size", "540x960");
         Assert.True(second.ExitCode == 0, second.ToString());
-        Assert.Equal(recorded, Assert.Single(Directory.GetFiles(profiles)));
+        Assert.Equal(recorded, Path.Combine(profiles, Assert.Single(Directory.GetFiles(profiles, "*.jitprofile"))));
         var splash = new Screenshot(Shot("splash"), match: 0);
         Assert.True(splash.Count(Logo, Teal, 24) > 2000, "the logo's letters are on screen");
     }
