@@ -51,6 +51,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private readonly List<GameObject> _roots = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
     private readonly PictureRasterizer _rasterizer = new();
+    private readonly FirstScreenRasters _firstScreen = new(FirstScreenRasters.DefaultDirectory());
 
     private Task<GameFonts>? _fontsLoading;
     private Engine? _engine;
@@ -94,6 +95,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _stats = bench.FrameStatsFile is null ? null : FrameStats.TryCreate(bench.FrameStatsFile, errors);
         _fontFiles = fonts;
         _afterFirstFrame = afterFirstFrame;
+        // Read while the window and its GL context open.
+        _firstScreen.StartReadingAhead();
 
         var (width, height) = WindowSize.Bound(options.Width, options.Height, errors);
         _graphics = new GraphicsDeviceManager(this)
@@ -139,7 +142,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
         {
             HoldStarts = true,
             Recycle = _rasterizer.Recycle,
-            FirstScreen = new FirstScreenRasters(FirstScreenRasters.DefaultDirectory()),
+            FirstScreen = _firstScreen,
         };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
         try
@@ -290,10 +293,18 @@ internal sealed class GameWindowHost : Game, IScriptHost
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    /// <summary>Sleeps until the next tick is due, so the loop runs at most 60 times a second.</summary>
+    /// <summary>
+    /// Sleeps until the next tick is due, so the loop runs at most 60 times a second. Until the first frame is
+    /// on screen there is nothing to pace: the window's first update comes before its first tick.
+    /// </summary>
     private void WaitForTick()
     {
         var now = Stopwatch.GetTimestamp();
+        if (!_firstFramePresented)
+        {
+            _nextTick = now + TickInterval;
+            return;
+        }
         if (_nextTick == 0 || now - _nextTick > TickInterval) _nextTick = now;
         else if (_nextTick > now) Thread.Sleep(Stopwatch.GetElapsedTime(now, _nextTick));
         _nextTick += TickInterval;
