@@ -35,7 +35,10 @@ internal sealed class GameWindowHost : Game, IScriptHost
     /// <summary>A still picture is drawn again this often all the same, as a last guard against a stale frame.</summary>
     private const double StillRedrawSeconds = 0.5;
 
-    /// <summary>Frames drawn after anything changed: a picture is rasterized only once asked for two frames running.</summary>
+    /// <summary>
+    /// Frames drawn after anything changed while a picture in view is still drawn with a stand-in: a picture is
+    /// rasterized only once asked for two frames running.
+    /// </summary>
     private const int SettleFrames = 3;
 
     private readonly GraphicsDeviceManager _graphics;
@@ -330,7 +333,9 @@ internal sealed class GameWindowHost : Game, IScriptHost
                 || _pictures.PendingCount > 0 || _renderer.Text?.AwaitingFont == true;
             _drawAgain = false;
             if (changed) _settle = SettleFrames;
-            else if (_settle == 0 && now - _lastDrawnAt >= StillRedrawSeconds) _settle = 1;
+            // With every picture in view drawn at its size, the frame on screen is this very one.
+            else if (_renderer.Pictures.Waiting == 0) _settle = 0;
+            if (!changed && _settle == 0 && now - _lastDrawnAt >= StillRedrawSeconds) _settle = 1;
         }
         catch (Exception e)
         {
@@ -467,6 +472,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
             var pixels = new byte[w * h * 4];
             target.GetData(pixels);
             PngWriter.Write(file, w, h, pixels);
+            // The shot made every picture in view; the window shows them from its next frame.
+            _drawAgain = true;
             return null;
         }
         catch (Exception e)

@@ -15,7 +15,7 @@ internal sealed class FirstScreenRasters
 {
     private const int HeaderBytes = 2 * sizeof(int) + 32;
     /// <summary>Bytes read ahead at most: the first screen's few rasters, not what older builds left behind.</summary>
-    private const long ReadAheadBytes = 8L * 1024 * 1024;
+    private const long ReadAheadBytes = 4L * 1024 * 1024;
     private readonly string _directory;
     private readonly ConcurrentDictionary<string, RasterImage> _readAhead = new(StringComparer.Ordinal);
     private Task? _reading;
@@ -81,17 +81,29 @@ internal sealed class FirstScreenRasters
         try
         {
             if (!File.Exists(file)) return null;
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < HeaderBytes) return null;
-            var w = BinaryPrimitives.ReadInt32LittleEndian(bytes);
-            var h = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-            var pixels = bytes.AsSpan(HeaderBytes);
-            if (w <= 0 || h <= 0 || pixels.Length != (long)w * h * 4 || !SHA256.HashData(pixels).AsSpan().SequenceEqual(bytes.AsSpan(8, 32)))
+            byte[]? pixels = null;
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            using (var stream = File.OpenRead(file))
+            {
+                if (stream.Length >= HeaderBytes)
+                {
+                    stream.ReadExactly(header);
+                    var w = BinaryPrimitives.ReadInt32LittleEndian(header);
+                    var h = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+                    // Read straight into the raster's own buffer: no second copy of a large array.
+                    if (w > 0 && h > 0 && stream.Length - HeaderBytes == (long)w * h * 4)
+                    {
+                        pixels = new byte[stream.Length - HeaderBytes];
+                        stream.ReadExactly(pixels);
+                    }
+                }
+            }
+            if (pixels is null || !SHA256.HashData(pixels).AsSpan().SequenceEqual(header[8..]))
             {
                 File.Delete(file);
                 return null;
             }
-            return new RasterImage(w, h, pixels.ToArray());
+            return new RasterImage(BinaryPrimitives.ReadInt32LittleEndian(header), BinaryPrimitives.ReadInt32LittleEndian(header[4..]), pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

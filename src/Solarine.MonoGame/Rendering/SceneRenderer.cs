@@ -103,7 +103,6 @@ internal sealed class SceneRenderer : IDisposable
         _signature = new FrameSignature();
         _signature.Add(width);
         _signature.Add(height);
-        _signature.Add(_text is null ? 0 : 1);
         _focused = engine.Input.FocusedInput is { isActiveAndEnabled: true } f ? f : null;
         if (_focused is not null)
         {
@@ -217,7 +216,11 @@ internal sealed class SceneRenderer : IDisposable
             {
                 case Image image when _hashing: _signature.Add(image, m, alpha); break;
                 case Image image: DrawImage(image, m, alpha); break;
-                case Label label when _hashing: _signature.Add(label, m, alpha); break;
+                case Label label when _hashing:
+                    _signature.Add(label, m, alpha);
+                    // Labels are drawn once the font is there; a screen without any does not change when it comes.
+                    _signature.Add(_text is null ? 0 : 1);
+                    break;
                 case Label label when _text is not null: _text.Draw(_batch, label, m, alpha, _focused, _now); break;
             }
         }
