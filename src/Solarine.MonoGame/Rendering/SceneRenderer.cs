@@ -71,14 +71,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws one textured quad the way every frame draws, into the back buffer (the first frame clears it), and
-    /// waits for the GPU: the driver builds the batch's shaders now, at start-up, rather than during the first
-    /// frames that show something (with a software GL that is 10–25 ms of the first and second frames).
+    /// Draws textured quads the way every frame draws, into the back buffer (the first frame clears it), and
+    /// waits for the GPU: the driver compiles and links the batch's shaders now, at start-up, rather than in the
+    /// first frame (with a software GL that was about 17 ms of it).
     /// </summary>
     public void WarmUp()
     {
-        // The driver builds a shader per kind of texture too: square power-of-two ones (the blocks, the glyph
-        // atlas) and the rest (pictures).
+        // A software GL specialises its shaders by kind of texture as well: power-of-two sizes (the blocks, the
+        // glyph atlas) and the rest (pictures).
         using var picture = new Texture2D(_device, 3, 2, false, SurfaceFormat.Color);
         picture.SetData(new Microsoft.Xna.Framework.Color[6]);
         _batch.Begin(_device.Viewport.Bounds);
