@@ -20,6 +20,7 @@ public static class WindowHost
     public static int Run(WindowOptions options, Func<Func<Engine, IAudioBackend>, Engine> createEngine,
         TextWriter? errors = null, Action? afterFirstFrame = null, Func<IReadOnlySet<int>>? textCharacters = null)
     {
+        JitProfile.Start();
         errors ??= Console.Error;
         var bench = BenchSwitches.FromEnvironment();
 

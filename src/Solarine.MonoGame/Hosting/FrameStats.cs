@@ -8,7 +8,8 @@ namespace Solarine.MonoGame.Hosting;
 /// (input, engine frame, drawing), the same up to the end of the present (with a software GL under a virtual
 /// display the present is where the frame is rasterized), and the interval since the previous frame; with the
 /// frame's game time, so a benchmark can pick the frames of one scene; and where a slow frame's time went (the
-/// engine frame, texture uploads, drawing, of it text, collections that ended during it). Written as CSV when the
+/// engine frame, texture uploads, drawing, of it text, collections that ended during it and how long they held
+/// the process still). Written as CSV when the
 /// run ends.
 /// </summary>
 internal sealed class FrameStats
@@ -59,16 +60,19 @@ internal sealed class FrameStats
 
     public void Write(string file)
     {
-        var sb = new StringBuilder("frame,game_time_s,work_ms,interval_ms,cpu_ms,engine_ms,upload_ms,draw_ms,text_ms,jit_ms,jitted,uploads,gc0,gc1,gc2\n");
+        var sb = new StringBuilder("frame,game_time_s,work_ms,interval_ms,cpu_ms,engine_ms,upload_ms,draw_ms,text_ms,jit_ms,jitted,uploads,gc0,gc1,gc2,gc_pause_ms\n");
         for (var i = 0; i < _frames.Count; i++)
         {
             var (cpu, work, interval, time, p) = _frames[i];
             sb.Append(CultureInfo.InvariantCulture,
-                $"{i},{time:F4},{work:F3},{interval:F3},{cpu:F3},{p.EngineMs:F3},{p.UploadMs:F3},{p.DrawMs:F3},{p.TextMs:F3},{p.JitMs:F3},{p.Jitted},{p.Uploads},{p.Gen0},{p.Gen1},{p.Gen2}\n");
+                $"{i},{time:F4},{work:F3},{interval:F3},{cpu:F3},{p.EngineMs:F3},{p.UploadMs:F3},{p.DrawMs:F3},{p.TextMs:F3},{p.JitMs:F3},{p.Jitted},{p.Uploads},{p.Gen0},{p.Gen1},{p.Gen2},{p.GcPauseMs:F3}\n");
         }
         File.WriteAllText(file, sb.ToString());
     }
 }
 
-/// <summary>Where one frame's time went, in milliseconds, and the collections of each generation that ended during it.</summary>
-internal readonly record struct FrameParts(double EngineMs, double UploadMs, double DrawMs, double TextMs, double JitMs, int Jitted, int Uploads, int Gen0, int Gen1, int Gen2);
+/// <summary>
+/// Where one frame's time went, in milliseconds, the collections of each generation that ended during it, and
+/// the time the collector held every thread still during it (whichever thread set it off).
+/// </summary>
+internal readonly record struct FrameParts(double EngineMs, double UploadMs, double DrawMs, double TextMs, double JitMs, int Jitted, int Uploads, int Gen0, int Gen1, int Gen2, double GcPauseMs = 0);

@@ -35,7 +35,10 @@ internal sealed class GameWindowHost : Game, IScriptHost
     /// <summary>A still picture is drawn again this often all the same, as a last guard against a stale frame.</summary>
     private const double StillRedrawSeconds = 0.5;
 
-    /// <summary>Frames drawn after anything changed: a picture is rasterized only once asked for two frames running.</summary>
+    /// <summary>
+    /// Frames drawn after anything changed while a picture in view is still drawn with a stand-in: a picture is
+    /// rasterized only once asked for two frames running.
+    /// </summary>
     private const int SettleFrames = 3;
 
     private readonly GraphicsDeviceManager _graphics;
@@ -51,6 +54,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private readonly List<GameObject> _roots = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
     private readonly PictureRasterizer _rasterizer = new();
+    private readonly FirstScreenRasters _firstScreen = new(FirstScreenRasters.DefaultDirectory());
 
     private Task<GameFonts>? _fontsLoading;
     private Engine? _engine;
@@ -69,6 +73,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private long _drawTicks;
     private (int G0, int G1, int G2) _collections;
     private (TimeSpan Time, long Count) _jit;
+    private TimeSpan _gcPaused;
     private long _drawn;
     private long _lastPresent;
     private bool _sizeChanged;
@@ -93,6 +98,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
         _stats = bench.FrameStatsFile is null ? null : FrameStats.TryCreate(bench.FrameStatsFile, errors);
         _fontFiles = fonts;
         _afterFirstFrame = afterFirstFrame;
+        // Read while the window and its GL context open.
+        _firstScreen.StartReadingAhead();
 
         var (width, height) = WindowSize.Bound(options.Width, options.Height, errors);
         _graphics = new GraphicsDeviceManager(this)
@@ -138,9 +145,19 @@ internal sealed class GameWindowHost : Game, IScriptHost
         {
             HoldStarts = true,
             Recycle = _rasterizer.Recycle,
-            FirstScreen = new FirstScreenRasters(FirstScreenRasters.DefaultDirectory()),
+            FirstScreen = _firstScreen,
         };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
+        try
+        {
+            SettleDrawable();
+            _renderer.WarmUp();
+        }
+        catch (Exception e)
+        {
+            // Only a head start: the first frames do this themselves.
+            Report("Preparing the drawing", e);
+        }
         if (_bench.FailDrawOnceAt is { } name) _renderer.FailOnceAt(name);
         _tap = SdlEventTap.TryInstall(out var tapProblem);
         if (_tap is null) _engine.Log.Log($"Input: presses are polled once a frame ({tapProblem}).");
@@ -148,6 +165,17 @@ internal sealed class GameWindowHost : Game, IScriptHost
         if (_script is not null) _runner = new ScriptRunner(_engine, _script, this, _errors);
         _clock.Start();
         if (_bench.PrintTimings) _errors.WriteLine($"timing initialized-ms {ProcessClock.MillisecondsSinceStart():F0}");
+    }
+
+    /// <summary>
+    /// The GL context was made while the window still had its default size; a software GL keeps drawing at the
+    /// size it saw then until the next present, so the first frame would show only part of the window. A black
+    /// present first (what the window shows before its first frame anyway) makes it take the window's real size.
+    /// </summary>
+    private void SettleDrawable()
+    {
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
     }
 
     private Texture2D Upload(RasterImage image)
@@ -233,11 +261,14 @@ internal sealed class GameWindowHost : Game, IScriptHost
             var interval = _lastPresent == 0 ? 0 : Stopwatch.GetElapsedTime(_lastPresent, presented).TotalMilliseconds;
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true), System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
+            var paused = GC.GetTotalPauseDuration();
             var parts = new FrameParts(Milliseconds(_engineDone > _frameStarted ? _engineDone - _frameStarted : 0),
                 Milliseconds(_uploadTicks), Milliseconds(_drawTicks), Milliseconds(_renderer?.Text?.FrameTicks ?? 0),
                 (jit.Item1 - _jit.Time).TotalMilliseconds, (int)(jit.Item2 - _jit.Count), _uploads,
-                collections.Item1 - _collections.G0, collections.Item2 - _collections.G1, collections.Item3 - _collections.G2);
+                collections.Item1 - _collections.G0, collections.Item2 - _collections.G1, collections.Item3 - _collections.G2,
+                (paused - _gcPaused).TotalMilliseconds);
             _collections = collections;
+            _gcPaused = paused;
             _jit = jit;
             _stats.Add(Stopwatch.GetElapsedTime(_frameStarted, _drawn).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(_frameStarted, presented).TotalMilliseconds, interval, _gameTime, parts);
@@ -265,10 +296,18 @@ internal sealed class GameWindowHost : Game, IScriptHost
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    /// <summary>Sleeps until the next tick is due, so the loop runs at most 60 times a second.</summary>
+    /// <summary>
+    /// Sleeps until the next tick is due, so the loop runs at most 60 times a second. Until the first frame is
+    /// on screen there is nothing to pace: the window's first update comes before its first tick.
+    /// </summary>
     private void WaitForTick()
     {
         var now = Stopwatch.GetTimestamp();
+        if (!_firstFramePresented)
+        {
+            _nextTick = now + TickInterval;
+            return;
+        }
         if (_nextTick == 0 || now - _nextTick > TickInterval) _nextTick = now;
         else if (_nextTick > now) Thread.Sleep(Stopwatch.GetElapsedTime(now, _nextTick));
         _nextTick += TickInterval;
@@ -294,7 +333,9 @@ internal sealed class GameWindowHost : Game, IScriptHost
                 || _pictures.PendingCount > 0 || _renderer.Text?.AwaitingFont == true;
             _drawAgain = false;
             if (changed) _settle = SettleFrames;
-            else if (_settle == 0 && now - _lastDrawnAt >= StillRedrawSeconds) _settle = 1;
+            // With every picture in view drawn at its size, the frame on screen is this very one.
+            else if (_renderer.Pictures.Waiting == 0) _settle = 0;
+            if (!changed && _settle == 0 && now - _lastDrawnAt >= StillRedrawSeconds) _settle = 1;
         }
         catch (Exception e)
         {
@@ -437,6 +478,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
             var pixels = new byte[w * h * 4];
             target.GetData(pixels);
             PngWriter.Write(file, w, h, pixels);
+            // The shot made every picture in view; the window shows them from its next frame.
+            _drawAgain = true;
             return null;
         }
         catch (Exception e)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using Solarine.Platform.Storage;
 
 namespace Solarine.MonoGame.Pictures;
@@ -7,11 +8,16 @@ namespace Solarine.MonoGame.Pictures;
 /// The rasters of the first screen (the splash logo), kept in the user's cache folder so that the next start
 /// shows them on its very first frame instead of after the picture library has warmed up. A raster is named by
 /// its file's path, length and time of change, its pixel size and this build, and checked by a hash when read.
+/// The newest are read ahead on a spare thread while the window opens, so the first frame only takes them.
 /// </summary>
 internal sealed class FirstScreenRasters
 {
     private const int HeaderBytes = 2 * sizeof(int) + CacheHash.CheckBytes;
+    /// <summary>Bytes read ahead at most: the first screen's few rasters, not what older builds left behind.</summary>
+    private const long ReadAheadBytes = 4L * 1024 * 1024;
     private readonly string _directory;
+    private readonly ConcurrentDictionary<string, RasterImage> _readAhead = new(StringComparer.Ordinal);
+    private Task? _reading;
     private readonly string _build = typeof(FirstScreenRasters).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     public FirstScreenRasters(string directory) => _directory = directory;
@@ -34,24 +40,69 @@ internal sealed class FirstScreenRasters
         }
     }
 
+    /// <summary>
+    /// Starts reading the kept rasters, newest first, on a spare thread (checking them warms the hashing code
+    /// the first frame's look-up uses too). Never waited for: a raster not read yet is read when asked for.
+    /// </summary>
+    public Task StartReadingAhead() => _reading ??= Task.Run(ReadAhead);
+
+    private void ReadAhead()
+    {
+        try
+        {
+            var folder = new DirectoryInfo(_directory);
+            if (!folder.Exists) return;
+            var budget = ReadAheadBytes;
+            foreach (var file in folder.EnumerateFiles("*.rgba").OrderByDescending(f => f.LastWriteTimeUtc))
+            {
+                budget -= file.Length;
+                if (budget < 0) break;
+                if (Read(file.FullName) is { } image) _readAhead[file.FullName] = image;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No head start: each raster is read when asked for.
+        }
+    }
+
     public RasterImage? TryRead(string picture, int width, int height)
     {
         var file = FileOf(picture, width, height);
         if (file is null) return null;
+        var image = _readAhead.TryRemove(file, out var early) ? early : Read(file);
+        return image is not null && image.Width == width && image.Height == height ? image : null;
+    }
+
+    /// <summary>The raster in <paramref name="file"/>, or none; a damaged one is deleted.</summary>
+    private static RasterImage? Read(string file)
+    {
         try
         {
             if (!File.Exists(file)) return null;
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < HeaderBytes) return null;
-            var w = BinaryPrimitives.ReadInt32LittleEndian(bytes);
-            var h = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-            var pixels = bytes.AsSpan(HeaderBytes);
-            if (w != width || h != height || pixels.Length != (long)w * h * 4 || !CacheHash.Matches(pixels, bytes.AsSpan(8, CacheHash.CheckBytes)))
+            byte[]? pixels = null;
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            using (var stream = File.OpenRead(file))
+            {
+                if (stream.Length >= HeaderBytes)
+                {
+                    stream.ReadExactly(header);
+                    var w = BinaryPrimitives.ReadInt32LittleEndian(header);
+                    var h = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+                    // Read straight into the raster's own buffer: no second copy of a large array.
+                    if (w > 0 && h > 0 && stream.Length - HeaderBytes == (long)w * h * 4)
+                    {
+                        pixels = new byte[stream.Length - HeaderBytes];
+                        stream.ReadExactly(pixels);
+                    }
+                }
+            }
+            if (pixels is null || !CacheHash.Matches(pixels, header[8..]))
             {
                 File.Delete(file);
                 return null;
             }
-            return new RasterImage(w, h, pixels.ToArray());
+            return new RasterImage(BinaryPrimitives.ReadInt32LittleEndian(header), BinaryPrimitives.ReadInt32LittleEndian(header[4..]), pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -71,6 +71,28 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// Draws textured quads the way every frame draws, into the back buffer (the first frame clears it), and
+    /// waits for the GPU: the driver compiles and links the batch's shaders now, at start-up, rather than in the
+    /// first frame (with a software GL that was about 17 ms of it).
+    /// </summary>
+    public void WarmUp()
+    {
+        // A software GL specialises its shaders by kind of texture as well: power-of-two sizes (the blocks, the
+        // glyph atlas) and the rest (pictures).
+        using var picture = new Texture2D(_device, 3, 2, false, SurfaceFormat.Color);
+        picture.SetData(new Microsoft.Xna.Framework.Color[6]);
+        _batch.Begin(_device.Viewport.Bounds);
+        try
+        {
+            _batch.Draw(_batch.White, _batch.White.Bounds, QuadPlacement.From(NMatrix.Identity, 0, 0, 2, 2), Microsoft.Xna.Framework.Color.Transparent);
+            _batch.Draw(picture, picture.Bounds, QuadPlacement.From(NMatrix.Identity, 0, 0, 3, 2), Microsoft.Xna.Framework.Color.Transparent);
+        }
+        finally { _batch.End(); }
+        var pixel = new Microsoft.Xna.Framework.Color[1];
+        _device.GetBackBufferData(new Rectangle(0, 0, 1, 1), pixel, 0, 1);
+    }
+
+    /// <summary>
     /// A digest of everything <see cref="Draw"/> would put on screen (objects, their placement, colours, pictures,
     /// texts and how much of them shows, the caret's blink): two frames with the same digest look the same.
     /// Costs a walk of the tree and draws nothing.
@@ -81,7 +103,6 @@ internal sealed class SceneRenderer : IDisposable
         _signature = new FrameSignature();
         _signature.Add(width);
         _signature.Add(height);
-        _signature.Add(_text is null ? 0 : 1);
         _focused = engine.Input.FocusedInput is { isActiveAndEnabled: true } f ? f : null;
         if (_focused is not null)
         {
@@ -208,7 +229,11 @@ internal sealed class SceneRenderer : IDisposable
             {
                 case Image image when _hashing: _signature.Add(image, m, alpha); break;
                 case Image image: DrawImage(image, m, alpha); break;
-                case Label label when _hashing: _signature.Add(label, m, alpha); break;
+                case Label label when _hashing:
+                    _signature.Add(label, m, alpha);
+                    // Labels are drawn once the font is there; a screen without any does not change when it comes.
+                    _signature.Add(_text is null ? 0 : 1);
+                    break;
                 case Label label when _text is not null: _text.Draw(_batch, label, m, alpha, _focused, _now); break;
             }
         }

@@ -73,6 +73,25 @@ public class GameWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_start_records_the_code_it_compiled_and_the_next_start_draws_with_that_record()
+    {
+        var cache = Path.Combine(_dir, "cache");
+        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
+        var profiles = Path.Combine(cache, "solarine", "jit");
+
+        var first = WindowRun.Start(WindowRun.GameDll, new[] { "wait 0.5" }, environment, "--size", "540x960");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        var recorded = Path.Combine(profiles, Assert.Single(Directory.GetFiles(profiles, "*.jitprofile")));
+        Assert.True(new FileInfo(recorded).Length > 1000, "the record names the methods compiled");
+
+        var second = WindowRun.Start(WindowRun.GameDll, new[] { "wait 0.3", $"shot {Shot("splash")}" }, environment, "--size", "540x960");
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Equal(recorded, Path.Combine(profiles, Assert.Single(Directory.GetFiles(profiles, "*.jitprofile"))));
+        var splash = new Screenshot(Shot("splash"), match: 0);
+        Assert.True(splash.Count(Logo, Teal, 24) > 2000, "the logo's letters are on screen");
+    }
+
+    [DisplayFact]
     public void A_missing_picture_draws_nothing_and_is_logged_once()
     {
         using var copy = new OutputCopy(WindowRun.GameDll, "assets/Loading/spinner.svg");
