@@ -14,6 +14,9 @@ public sealed record WindowOptions(int Width, int Height, string? ScriptFile = n
 /// <summary>Runs the game in a window until it is closed or its script ends; the result is the exit code.</summary>
 public static class WindowHost
 {
+    /// <summary>Lets go of the pixel buffers kept for the next rasters (before the heap is handed back).</summary>
+    public static void DropPooledPixels() => PixelBuffers.DropAllKept();
+
     /// <param name="createEngine">Builds and boots the engine, given the window's sound backend factory (off the main thread, while the window opens).</param>
     /// <param name="afterFirstFrame">Heavy work the game can start once its first frame is on screen.</param>
     /// <param name="textCharacters">Every character the game draws, for choosing fallback faces (read off the main thread).</param>

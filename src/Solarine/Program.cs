@@ -34,7 +34,12 @@ public static class Program
         {
             var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
             GameSetup.Boot(engine);
-            var handBack = new MemoryHandBack(engine);
+            // The window's spare pixel buffers go too: kept, they would outlive the hand-back as live arrays.
+            var handBack = new MemoryHandBack(engine, collect: () =>
+            {
+                WindowHost.DropPooledPixels();
+                MemoryHandBack.Collect();
+            });
             if (Environment.GetEnvironmentVariable("SOLARINE_TIMINGS") == "1")
                 handBack.HandedBack += ms => Console.Error.WriteLine($"timing hand-back-ms {ms:F1} at {engine.Time:F2}");
             return engine;

@@ -102,5 +102,25 @@ public class FontFallbackTests : IDisposable
         Assert.Equal(4f, huge, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_larger_atlas_reads_the_face_again_or_keeps_the_current_one_when_the_file_is_gone(bool fileKept)
+    {
+        if (!File.Exists(Bundled)) return;
+        var copy = Path.Combine(_dir, "regular.ttf");
+        File.Copy(Bundled, copy);
+        using var fonts = GameFonts.Load(new FontFiles(copy, null, "test"));
+        var small = fonts.Get(bold: false, 20).Font.MeasureString("あA");
+        if (!fileKept) File.Delete(copy);
+
+        // Large enough for a page bigger than the first: a new font system.
+        var (large, _, _) = fonts.Get(bold: false, GameFonts.MaxRasterPixelsPerEm);
+
+        using var fresh = GameFonts.Load(new FontFiles(Bundled, null, "test"));
+        Assert.Equal(fresh.Get(bold: false, GameFonts.MaxRasterPixelsPerEm).Font.MeasureString("あA"), large.MeasureString("あA"));
+        Assert.Equal(small, fonts.Get(bold: false, 20).Font.MeasureString("あA"));
+    }
+
     private static HashSet<int> Set(string s) => s.Select(c => (int)c).ToHashSet();
 }

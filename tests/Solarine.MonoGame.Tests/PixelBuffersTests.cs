@@ -22,6 +22,22 @@ public class PixelBuffersTests
     }
 
     [Fact]
+    public void Dropping_every_pool_lets_go_of_what_they_keep_and_buffers_lent_out_still_come_back()
+    {
+        var pools = new[] { new PixelBuffers(), new PixelBuffers() };
+        var kept = pools.Select(p => { var b = p.Rent(Big); p.Return(b); return b; }).ToArray();
+        var lent = pools[0].Rent(Big + 8);
+
+        PixelBuffers.DropAllKept();
+
+        Assert.All(pools, p => Assert.Equal(0, p.KeptBytes));
+        Assert.NotSame(kept[0], pools[0].Rent(Big));
+        Assert.NotSame(kept[1], pools[1].Rent(Big));
+        pools[0].Return(lent);
+        Assert.Same(lent, pools[0].Rent(Big + 8));
+    }
+
+    [Fact]
     public void Small_buffers_are_not_kept_and_a_full_pool_makes_room_from_other_sizes()
     {
         var pool = new PixelBuffers(maxKeptBytes: 3 * Big);

@@ -120,7 +120,24 @@ internal sealed class GameFonts : IDisposable
         _bold?.Dispose();
     }
 
-    private sealed record Face(string File, byte[] Bytes);
+    /// <summary>
+    /// A face's file. The font reader keeps a native copy of what it is given, so the bytes read at load are let go
+    /// once a font system has them (about 4 MB a face not held twice); a later atlas reads the file again.
+    /// </summary>
+    private sealed class Face(string file, byte[] bytes)
+    {
+        private byte[]? _bytes = bytes;
+
+        public string File { get; } = file;
+
+        /// <summary>The file's bytes for one font system: those read at load the first time, the file read again after.</summary>
+        public byte[] TakeBytes()
+        {
+            var taken = _bytes ?? Read(File)._bytes!;
+            _bytes = null;
+            return taken;
+        }
+    }
 
     /// <summary>
     /// Faces in one font system, so each character comes from the first face that has it. Its atlas pages are
@@ -174,10 +191,8 @@ internal sealed class GameFonts : IDisposable
 
         private void Build(int page)
         {
-            // Text already queued this frame still samples the old atlas: it goes at the next reset.
-            if (_system is not null) _retired.Add(_system);
             var loader = new RecordingLoader();
-            _system = new FontSystem(new FontSystemSettings
+            var system = new FontSystem(new FontSystemSettings
             {
                 PremultiplyAlpha = true,
                 // Pages are added as they fill.
@@ -185,7 +200,21 @@ internal sealed class GameFonts : IDisposable
                 TextureHeight = page,
                 FontLoader = loader,
             });
-            foreach (var face in _faces) _system.AddFont(face.Bytes);
+            try
+            {
+                foreach (var face in _faces) system.AddFont(face.TakeBytes());
+            }
+            catch (Exception e) when (_system is not null && e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                // A face's file can no longer be read: the current atlas stays, and a glyph too big for its pages
+                // fails while drawing, where the face gives way to the next (FaceFailed). Not tried again at this size.
+                system.Dispose();
+                _page = page;
+                return;
+            }
+            // Text already queued this frame still samples the old atlas: it goes at the next reset.
+            if (_system is not null) _retired.Add(_system);
+            _system = system;
             Sources = loader.Loaded;
             _page = page;
         }

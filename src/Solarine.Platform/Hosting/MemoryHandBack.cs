@@ -23,7 +23,7 @@ public sealed class MemoryHandBack : IDisposable
     private long _loads;
     private bool _started;
 
-    /// <param name="collect">What a hand-back does; the full compacting collection unless a test counts them.</param>
+    /// <param name="collect">What a hand-back does; <see cref="Collect"/> unless a caller lets go of more first, or a test counts them.</param>
     public MemoryHandBack(Engine engine, double settleSeconds = DefaultSettleSeconds, Action? collect = null)
     {
         _engine = engine;
@@ -63,7 +63,8 @@ public sealed class MemoryHandBack : IDisposable
         });
     }
 
-    private static void Collect()
+    /// <summary>The hand-back's own collection: full, compacting, the large object heap too.</summary>
+    public static void Collect()
     {
         // Aggressive: the freed regions are decommitted now rather than over the following collections.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
