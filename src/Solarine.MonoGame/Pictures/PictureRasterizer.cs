@@ -90,18 +90,35 @@ internal sealed class PictureRasterizer
     public static TimeSpan WarmUp()
     {
         var watch = Stopwatch.StartNew();
-        var file = Path.Combine(Path.GetTempPath(), $"solarine-warm-up-{Environment.ProcessId}.svg");
+        // Big enough to be drawn in bands, so the threaded path is compiled too.
+        new PictureRasterizer().Rasterize(WarmUpFile(), 600, 600);
+        return watch.Elapsed;
+    }
+
+    /// <summary>
+    /// The warm-up picture, kept once in the user's cache folder: a file per process in the temporary folder was
+    /// left behind by every run that ended before the warm-up did.
+    /// </summary>
+    private static string WarmUpFile()
+    {
+        var file = Path.Combine(Solarine.Platform.Storage.CacheLocation.Folder("warm-up"), "warm-up.svg");
         try
         {
-            File.WriteAllText(file, WarmUpSvg);
-            // Big enough to be drawn in bands, so the threaded path is compiled too.
-            new PictureRasterizer().Rasterize(file, 600, 600);
+            if (File.Exists(file) && File.ReadAllText(file) == WarmUpSvg) return file;
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var temp = $"{file}.{Environment.ProcessId}.tmp";
+            File.WriteAllText(temp, WarmUpSvg);
+            File.Move(temp, file, overwrite: true);
+            return file;
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(file); } catch (IOException) { }
+            // An unusable cache folder: a file of this process's own, gone when the process is.
+            var own = Path.Combine(Path.GetTempPath(), $"solarine-warm-up-{Environment.ProcessId}.svg");
+            File.WriteAllText(own, WarmUpSvg);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { File.Delete(own); } catch (IOException) { } };
+            return own;
         }
-        return watch.Elapsed;
     }
 
     private const string WarmUpSvg = """
