@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
@@ -27,6 +28,7 @@ internal sealed class TextPainter
     private readonly GameFonts _fonts;
     private readonly StringBuilder _visible = new();
     private DiscardingRenderer? _discard;
+    private readonly ConditionalWeakTable<Label, StrongBox<(string, SpriteFontBase)>> _prepared = new();
     private (TextInput? Input, int TextVersion, string Composition) _blinkKey;
     private double _blinkStart;
     private bool _steady;
@@ -73,6 +75,10 @@ internal sealed class TextPainter
         var pixelsPerEm = (int)MathF.Round(label.fontSize * sy);
         if (pixelsPerEm < 1 || sx <= 0) return true;
         var (font, _, _) = _fonts.Get(label.bold, pixelsPerEm);
+        // A label stays in a prepared subtree for as long as it waits to be shown: its glyphs are made once, not
+        // looked up again every frame (a new font system, after a change of scale, makes them again).
+        var made = (label.text, font);
+        if (_prepared.TryGetValue(label, out var done) && done.Value == made) return true;
         var lines = label.Layout(Metrics);
         _discard ??= new DiscardingRenderer(device);
         for (var i = 0; i < lines.Count; i++)
@@ -86,9 +92,9 @@ internal sealed class TextPainter
                 return true;
             }
         }
+        _prepared.AddOrUpdate(label, new StrongBox<(string, SpriteFontBase)>(made));
         return true;
     }
-
 
     /// <summary>Takes the glyphs' quads and drops them: the atlas has them once they are asked for.</summary>
     private sealed class DiscardingRenderer : FontStashSharp.Interfaces.IFontStashRenderer
