@@ -10,7 +10,7 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         engine.Scenes.HomeScene = Util.SCENE_TITLE;
-        GameLinks.Load(Path.Combine(engine.Resources.AssetsRoot, GameLinks.SettingsFile), engine.Log.LogError);
+        GameLinks.LoadWhenFirstRead(Path.Combine(engine.Resources.AssetsRoot, GameLinks.SettingsFile), engine.Log.LogError);
         DialogTemplates.Register(engine);
         PanelTemplates.Register(engine);
         engine.Scenes.Register(Util.SCENE_TITLE, TitleScene.Build);

@@ -18,12 +18,16 @@ public static class GameLinks
     public const int PlatformAndroid = 11;
 
     // Stand-ins until the settings file names the real pages.
-    public static string AppStorePage { get; private set; } = "https://example.com/solarine/store/ios";
-    public static string AppStoreReview { get; private set; } = "https://example.com/solarine/store/ios?action=write-review";
-    public static string GooglePlayPage { get; private set; } = "https://example.com/solarine/store/android";
+    public static string AppStorePage => Settled(ref _appStorePage);
+    private static string _appStorePage = "https://example.com/solarine/store/ios";
+    public static string AppStoreReview => Settled(ref _appStoreReview);
+    private static string _appStoreReview = "https://example.com/solarine/store/ios?action=write-review";
+    public static string GooglePlayPage => Settled(ref _googlePlayPage);
+    private static string _googlePlayPage = "https://example.com/solarine/store/android";
 
     /// <summary>The store pages of four other games by the same maker (title buttons 3 to 6).</summary>
-    public static string[] OtherGamesIos { get; private set; } =
+    public static string[] OtherGamesIos => Settled(ref _otherGamesIos);
+    private static string[] _otherGamesIos =
     {
         "https://example.com/solarine/maker/games/1/ios",
         "https://example.com/solarine/maker/games/2/ios",
@@ -31,7 +35,8 @@ public static class GameLinks
         "https://example.com/solarine/maker/games/4/ios",
     };
 
-    public static string[] OtherGamesAndroid { get; private set; } =
+    public static string[] OtherGamesAndroid => Settled(ref _otherGamesAndroid);
+    private static string[] _otherGamesAndroid =
     {
         "https://example.com/solarine/maker/games/1/android",
         "https://example.com/solarine/maker/games/2/android",
@@ -40,21 +45,31 @@ public static class GameLinks
     };
 
     /// <summary>The other game the options panel points to.</summary>
-    public static string OptionOtherGameIos { get; private set; } = "https://example.com/solarine/maker/games/featured/ios";
-    public static string OptionOtherGameAndroid { get; private set; } = "https://example.com/solarine/maker/games/featured/android";
+    public static string OptionOtherGameIos => Settled(ref _optionOtherGameIos);
+    private static string _optionOtherGameIos = "https://example.com/solarine/maker/games/featured/ios";
+    public static string OptionOtherGameAndroid => Settled(ref _optionOtherGameAndroid);
+    private static string _optionOtherGameAndroid = "https://example.com/solarine/maker/games/featured/android";
 
-    public static string MakerHome { get; private set; } = "https://example.com/solarine/maker";
-    public static string MakerSupport { get; private set; } = "https://example.com/solarine/maker/support";
-    public static string MakerNews { get; private set; } = "https://example.com/solarine/maker/news";
-    public static string MakerXAccount { get; private set; } = "https://example.com/solarine/maker/x";
-    public static string PrivacyIos { get; private set; } = "https://example.com/solarine/maker/privacy/ios";
-    public static string PrivacyOther { get; private set; } = "https://example.com/solarine/maker/privacy";
+    public static string MakerHome => Settled(ref _makerHome);
+    private static string _makerHome = "https://example.com/solarine/maker";
+    public static string MakerSupport => Settled(ref _makerSupport);
+    private static string _makerSupport = "https://example.com/solarine/maker/support";
+    public static string MakerNews => Settled(ref _makerNews);
+    private static string _makerNews = "https://example.com/solarine/maker/news";
+    public static string MakerXAccount => Settled(ref _makerXAccount);
+    private static string _makerXAccount = "https://example.com/solarine/maker/x";
+    public static string PrivacyIos => Settled(ref _privacyIos);
+    private static string _privacyIos = "https://example.com/solarine/maker/privacy/ios";
+    public static string PrivacyOther => Settled(ref _privacyOther);
+    private static string _privacyOther = "https://example.com/solarine/maker/privacy";
 
     /// <summary>Where feedback mail goes.</summary>
-    public static string FeedbackMail { get; private set; } = "support@example.com";
+    public static string FeedbackMail => Settled(ref _feedbackMail);
+    private static string _feedbackMail = "support@example.com";
 
     /// <summary>Scheme and host of the feedback endpoint ("/contact/send.php" is added).</summary>
-    public static string FeedbackHost { get; private set; } = DefaultFeedbackHost;
+    public static string FeedbackHost => Settled(ref _feedbackHost);
+    private static string _feedbackHost = DefaultFeedbackHost;
 
     public const string DefaultFeedbackHost = "https://example.com/solarine";
 
@@ -97,12 +112,32 @@ public static class GameLinks
     }
 
     /// <summary>
+    /// Has <see cref="Load"/> read <paramref name="file"/> when an address is first asked for: the title and the
+    /// stories ask for none, so start-up does not load the parsers the file needs.
+    /// </summary>
+    public static void LoadWhenFirstRead(string file, Action<string> logError) =>
+        Interlocked.Exchange(ref _pending, new PendingFile(file, logError));
+
+    private sealed record PendingFile(string File, Action<string> LogError);
+
+    private static PendingFile? _pending;
+
+    private static T Settled<T>(ref T field)
+    {
+        if (Volatile.Read(ref _pending) is not null && Interlocked.Exchange(ref _pending, null) is { } pending)
+            Load(pending.File, pending.LogError);
+        return field;
+    }
+
+    /// <summary>
     /// Reads the addresses the settings file sets. A missing file changes nothing; a key it does not know, a value
     /// of the wrong kind or an address that is not http(s) (a mail address for <see cref="FeedbackMail"/>) is
     /// reported and skipped.
     /// </summary>
     public static void Load(string file, Action<string> logError)
     {
+        // A file read now replaces one left to be read later.
+        Interlocked.Exchange(ref _pending, null);
         if (!File.Exists(file)) return;
         JsonElement root;
         try
@@ -131,24 +166,24 @@ public static class GameLinks
     {
         switch (key)
         {
-            case nameof(AppStorePage): return Web(value, v => AppStorePage = v);
-            case nameof(AppStoreReview): return Web(value, v => AppStoreReview = v);
-            case nameof(GooglePlayPage): return Web(value, v => GooglePlayPage = v);
-            case nameof(OtherGamesIos): return WebList(value, v => OtherGamesIos = v);
-            case nameof(OtherGamesAndroid): return WebList(value, v => OtherGamesAndroid = v);
-            case nameof(OptionOtherGameIos): return Web(value, v => OptionOtherGameIos = v);
-            case nameof(OptionOtherGameAndroid): return Web(value, v => OptionOtherGameAndroid = v);
-            case nameof(MakerHome): return Web(value, v => MakerHome = v);
-            case nameof(MakerSupport): return Web(value, v => MakerSupport = v);
-            case nameof(MakerNews): return Web(value, v => MakerNews = v);
-            case nameof(MakerXAccount): return Web(value, v => MakerXAccount = v);
-            case nameof(PrivacyIos): return Web(value, v => PrivacyIos = v);
-            case nameof(PrivacyOther): return Web(value, v => PrivacyOther = v);
-            case nameof(FeedbackHost): return Web(value, v => FeedbackHost = v.TrimEnd('/'));
+            case nameof(AppStorePage): return Web(value, v => _appStorePage = v);
+            case nameof(AppStoreReview): return Web(value, v => _appStoreReview = v);
+            case nameof(GooglePlayPage): return Web(value, v => _googlePlayPage = v);
+            case nameof(OtherGamesIos): return WebList(value, v => _otherGamesIos = v);
+            case nameof(OtherGamesAndroid): return WebList(value, v => _otherGamesAndroid = v);
+            case nameof(OptionOtherGameIos): return Web(value, v => _optionOtherGameIos = v);
+            case nameof(OptionOtherGameAndroid): return Web(value, v => _optionOtherGameAndroid = v);
+            case nameof(MakerHome): return Web(value, v => _makerHome = v);
+            case nameof(MakerSupport): return Web(value, v => _makerSupport = v);
+            case nameof(MakerNews): return Web(value, v => _makerNews = v);
+            case nameof(MakerXAccount): return Web(value, v => _makerXAccount = v);
+            case nameof(PrivacyIos): return Web(value, v => _privacyIos = v);
+            case nameof(PrivacyOther): return Web(value, v => _privacyOther = v);
+            case nameof(FeedbackHost): return Web(value, v => _feedbackHost = v.TrimEnd('/'));
             case nameof(FeedbackMail):
                 if (value.ValueKind != JsonValueKind.String || value.GetString() is not { } mail
                     || !System.Net.Mail.MailAddress.TryCreate(mail, out var parsed) || parsed.Address != mail) return false;
-                FeedbackMail = mail;
+                _feedbackMail = mail;
                 return true;
             default: return false;
         }

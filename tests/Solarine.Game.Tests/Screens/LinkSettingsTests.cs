@@ -64,6 +64,26 @@ public sealed class LinkSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_left_for_later_is_read_at_the_first_address_asked_for_and_a_file_read_now_replaces_it()
+    {
+        var file = Path.Combine(_dir, GameLinks.SettingsFile);
+        File.WriteAllText(file, """{ "MakerNews": "https://news.example.org", "MakerXAccount": 7 }""");
+
+        GameLinks.LoadWhenFirstRead(file, _errors.Add);
+        Assert.Empty(_errors);
+        Assert.Equal("https://news.example.org", GameLinks.MakerNews);
+        Assert.Contains("MakerXAccount", Assert.Single(_errors));
+        _ = GameLinks.MakerHome;
+        Assert.Single(_errors);
+
+        var later = Path.Combine(_dir, "later.json");
+        File.WriteAllText(later, """{ "MakerNews": "https://later.example.org" }""");
+        GameLinks.LoadWhenFirstRead(later, _errors.Add);
+        Load("""{ "MakerSupport": "https://support.example.org" }""");
+        Assert.Equal(("https://news.example.org", "https://support.example.org"), (GameLinks.MakerNews, GameLinks.MakerSupport));
+    }
+
+    [Fact]
     public void An_address_the_system_cannot_open_is_shown_to_the_player()
     {
         using var d = ScreenTesting.Start();
