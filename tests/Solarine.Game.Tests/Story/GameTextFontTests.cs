@@ -79,4 +79,45 @@ public sealed class GameTextFontTests
         foreach (var c in "はじめからつづきからステージ選択送信OK")
             Assert.Contains((int)c, characters);
     }
+
+    public static TheoryData<string> Assemblies => new()
+    {
+        typeof(Util).Assembly.Location, // the game's texts
+        typeof(FontCoverage).Assembly.Location,
+        typeof(object).Assembly.Location, // a 64-bit image compiled ahead of time, with a large heap
+        typeof(System.Text.RegularExpressions.Regex).Assembly.Location,
+    };
+
+    [Theory]
+    [MemberData(nameof(Assemblies))]
+    public void The_literals_read_by_hand_are_those_the_metadata_reader_lists(string file)
+    {
+        var expected = new List<string>();
+        using (var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(file)))
+        {
+            var reader = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(pe);
+            var handle = System.Reflection.Metadata.Ecma335.MetadataTokens.UserStringHandle(1);
+            while (!handle.IsNil)
+            {
+                expected.Add(reader.GetUserString(handle));
+                handle = System.Reflection.Metadata.Ecma335.MetadataReaderExtensions.GetNextHandle(reader, handle);
+            }
+        }
+
+        var read = FontCoverage.UserStrings(File.ReadAllBytes(file)).ToList();
+
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected.Where(s => s.Length > 0), read.Where(s => s.Length > 0));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("MZ not a program at all, only some text that is long enough to hold a header offset.")]
+    public void A_file_that_is_no_assembly_is_refused(string contents)
+    {
+        var bytes = System.Text.Encoding.ASCII.GetBytes(contents);
+        Assert.Throws<BadImageFormatException>(() => FontCoverage.UserStrings(bytes).ToList());
+        if (File.Exists(Bundled))
+            Assert.Throws<BadImageFormatException>(() => FontCoverage.UserStrings(File.ReadAllBytes(Bundled)).ToList());
+    }
 }
