@@ -49,7 +49,6 @@ internal static class LibraryJit
         Compile(FieldCollections(window.Concat(TypesOf(typeof(Platform.Engine).Assembly))), ref compiled);
         var monoGame = typeof(Microsoft.Xna.Framework.Game).Assembly;
         Compile(TypesOf(monoGame).Where(t => t.Namespace is "Microsoft.Xna.Framework.Audio" or "MonoGame.OpenAL"), ref compiled);
-        Compile(TypesOf(typeof(Microsoft.Data.Sqlite.SqliteConnection).Assembly), ref compiled);
         Compile(TypesOf(typeof(SQLitePCL.raw).Assembly), ref compiled);
         Compile([typeof(SkiaSharp.SKBitmap), typeof(SkiaSharp.SKCanvas), typeof(SkiaSharp.SKColor), typeof(SkiaSharp.SKColors), typeof(SkiaSharp.SKPaint)], ref compiled);
     }

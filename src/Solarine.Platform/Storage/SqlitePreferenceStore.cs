@@ -1,5 +1,5 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Solarine.Platform.Storage;
 
@@ -8,6 +8,8 @@ namespace Solarine.Platform.Storage;
 /// A file that SQLite finds damaged or that is not ours is moved aside (never deleted) and a fresh one started.
 /// A file that cannot be written (read-only file or folder, a lock, no permission) is never moved: it is read
 /// when it can be, and values live in memory for this session (<see cref="IsPersistent"/> is false).
+/// SQLite's own calls are used directly: a data-access layer on top would load its libraries at every start
+/// for three statements.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
@@ -26,9 +28,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     // Keys whose last write failed: never skip rewriting them, even with an equal value.
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly Action<string>? _logError;
-    private readonly SqliteConnection? _connection;
-    private readonly SqliteCommand? _upsert;
-    private readonly SqliteCommand? _deleteAll;
+    private readonly sqlite3? _connection;
+    private readonly sqlite3_stmt? _upsert;
+    private readonly sqlite3_stmt? _deleteAll;
     private bool _disposed;
 
     private SqlitePreferenceStore(string filePath, Action<string>? logError, OpenedFile? file,
@@ -123,12 +125,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     {
         try
         {
-            _upsert!.Parameters[0].Value = key;
-            _upsert.Parameters[1].Value = value;
-            _upsert.ExecuteNonQuery();
+            Upsert(key, value);
             _unsaved.Remove(key);
         }
-        catch (SqliteException e)
+        catch (SqliteFailure e)
         {
             _unsaved.Add(key);
             _logError?.Invoke($"could not save progress key {key}={value.ToString(CultureInfo.InvariantCulture)} ({e.Message})");
@@ -154,32 +154,32 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             Write(changed[0].Key, changed[0].Value);
             return;
         }
-        SqliteTransaction? transaction = null;
+        var begun = false;
         try
         {
-            transaction = _connection.BeginTransaction();
-            _upsert!.Transaction = transaction;
+            OpenedFile.Execute(_connection, "BEGIN IMMEDIATE");
+            begun = true;
             foreach (var (key, value) in changed)
-            {
-                _upsert.Parameters[0].Value = key;
-                _upsert.Parameters[1].Value = value;
-                _upsert.ExecuteNonQuery();
-            }
-            transaction.Commit();
+                Upsert(key, value);
+            OpenedFile.Execute(_connection, "COMMIT");
             foreach (var (key, _) in changed) _unsaved.Remove(key);
         }
-        catch (SqliteException e)
+        catch (SqliteFailure e)
         {
-            try { transaction?.Rollback(); }
-            catch (SqliteException) { /* already rolled back by SQLite */ }
+            // SQLite may have rolled back already (a full disk, an I/O error); then there is nothing left to undo.
+            if (begun && raw.sqlite3_get_autocommit(_connection) == 0)
+                raw.sqlite3_exec(_connection, "ROLLBACK");
             foreach (var (key, _) in changed) _unsaved.Add(key);
             _logError?.Invoke($"could not save progress keys {string.Join(", ", changed.Select(c => $"{c.Key}={c.Value.ToString(CultureInfo.InvariantCulture)}"))} ({e.Message})");
         }
-        finally
-        {
-            _upsert!.Transaction = null;
-            transaction?.Dispose();
-        }
+    }
+
+    private void Upsert(string key, int value)
+    {
+        var statement = _upsert!;
+        raw.sqlite3_bind_text(statement, 1, key);
+        raw.sqlite3_bind_int64(statement, 2, value);
+        OpenedFile.Run(_connection!, statement);
     }
 
     public void DeleteAll()
@@ -191,9 +191,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             return;
         try
         {
-            _deleteAll.ExecuteNonQuery();
+            OpenedFile.Run(_connection!, _deleteAll);
         }
-        catch (SqliteException e)
+        catch (SqliteFailure e)
         {
             _logError?.Invoke($"could not clear progress store {FilePath} ({e.Message})");
         }
@@ -206,7 +206,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _disposed = true;
         _upsert?.Dispose();
         _deleteAll?.Dispose();
-        // Pooling is off, so this really closes the file (and checkpoints the WAL into it).
+        // The last connection to close checkpoints the WAL into the file.
         _connection?.Dispose();
     }
 
@@ -222,11 +222,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private static bool IsUnusableFile(Exception e, string path) => e switch
     {
         InvalidDataException => true,
-        SqliteException s => (s.SqliteErrorCode & 0xFF) switch
+        SqliteFailure s => (s.Code & 0xFF) switch
         {
-            SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_FORMAT => true,
+            raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB or raw.SQLITE_FORMAT => true,
             // A folder where the file belongs is no database of anyone's.
-            SQLitePCL.raw.SQLITE_CANTOPEN => Directory.Exists(path),
+            raw.SQLITE_CANTOPEN => Directory.Exists(path),
             _ => false,
         },
         _ => false,
@@ -254,48 +254,42 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         static bool Exists(string p) => File.Exists(p) || Directory.Exists(p);
     }
 
-    /// <summary>An open, checked store file with its values loaded and its commands prepared.</summary>
-    private sealed record OpenedFile(
-        SqliteConnection Connection, SqliteCommand Upsert, SqliteCommand DeleteAll, Dictionary<string, int> Values)
+    /// <summary>A failed SQLite call: its result code and SQLite's message.</summary>
+    private sealed class SqliteFailure(int code, string message)
+        : Exception($"SQLite Error {code.ToString(CultureInfo.InvariantCulture)}: '{message}'.")
     {
+        public int Code { get; } = code;
+    }
+
+    /// <summary>An open, checked store file with its values loaded and its statements prepared.</summary>
+    private sealed record OpenedFile(
+        sqlite3 Connection, sqlite3_stmt Upsert, sqlite3_stmt DeleteAll, Dictionary<string, int> Values)
+    {
+        static OpenedFile() => Batteries_V2.Init();
+
         public static OpenedFile Open(string path)
         {
             CheckHeader(path);
-            var connectionString = new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-                DefaultTimeout = BusySeconds,
-            }.ToString();
-            var connection = new SqliteConnection(connectionString);
-            SqliteCommand? upsert = null, deleteAll = null;
+            var connection = Connect(path, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE);
+            sqlite3_stmt? upsert = null, deleteAll = null;
             try
             {
-                connection.Open();
                 // SQLite quietly opens a write-protected file read-only; every save would then fail.
-                if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle!, "main") == 1)
+                if (raw.sqlite3_db_readonly(connection, "main") == 1)
                     throw new UnauthorizedAccessException("the file is read-only");
                 // Nothing is written until the file has proved to be ours.
                 CheckIntegrity(connection);
                 var isNew = CheckSchema(connection);
                 // WAL + FULL: each commit is fsynced to the WAL before it returns.
-                Scalar(connection, "PRAGMA journal_mode=WAL");
+                Execute(connection, "PRAGMA journal_mode=WAL");
                 Execute(connection, "PRAGMA synchronous=FULL");
                 if (isNew)
                     CreateSchema(connection);
                 var values = LoadValues(connection);
 
-                upsert = connection.CreateCommand();
-                upsert.CommandText =
-                    "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-                upsert.Parameters.Add("$key", SqliteType.Text);
-                upsert.Parameters.Add("$value", SqliteType.Integer);
-                upsert.Prepare();
-
-                deleteAll = connection.CreateCommand();
-                deleteAll.CommandText = "DELETE FROM prefs";
-                deleteAll.Prepare();
+                upsert = Prepare(connection,
+                    "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+                deleteAll = Prepare(connection, "DELETE FROM prefs");
 
                 return new OpenedFile(connection, upsert, deleteAll, values);
             }
@@ -303,11 +297,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             {
                 upsert?.Dispose();
                 deleteAll?.Dispose();
-                if (connection.Handle is { } handle)
-                {
-                    // Closing would otherwise fold a WAL into the main file and remove it, changing what we set aside.
-                    SQLitePCL.raw.sqlite3_db_config(handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
-                }
+                // Closing would otherwise fold a WAL into the main file and remove it, changing what we set aside.
+                raw.sqlite3_db_config(connection, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
                 connection.Dispose();
                 throw;
             }
@@ -323,34 +314,100 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             try { CheckHeader(path); }
             catch (Exception) { return null; }
             // Read-only first; in a read-only folder a WAL store cannot make its shared-memory file, so read it as
-            // a file nobody writes.
             // a file nobody writes (never for a file that is locked: someone is writing it).
             foreach (var source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
             {
-                var connectionString = new SqliteConnectionStringBuilder
-                {
-                    DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = BusySeconds,
-                }.ToString();
                 try
                 {
-                    using var connection = new SqliteConnection(connectionString);
-                    connection.Open();
-                    SQLitePCL.raw.sqlite3_db_config(connection.Handle!, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+                    using var connection = Connect(source, raw.SQLITE_OPEN_READONLY);
+                    raw.sqlite3_db_config(connection, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
                     CheckIntegrity(connection);
                     if (CheckSchema(connection)) return new Dictionary<string, int>(StringComparer.Ordinal);
                     return LoadValues(connection);
                 }
-                catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_READONLY)
+                catch (SqliteFailure e) when ((e.Code & 0xFF) is raw.SQLITE_CANTOPEN or raw.SQLITE_READONLY)
                 {
                     // Next way.
                 }
-                catch (Exception e) when (e is SqliteException or InvalidDataException or InvalidOperationException)
+                catch (Exception e) when (e is SqliteFailure or InvalidDataException or InvalidOperationException)
                 {
                     return null;
                 }
             }
             return null;
         }
+
+        /// <summary>Opens <paramref name="source"/> (a path, or a file: address), waiting out another program's lock for a while.</summary>
+        private static sqlite3 Connect(string source, int flags)
+        {
+            if (source.StartsWith("file:", StringComparison.Ordinal)) flags |= raw.SQLITE_OPEN_URI;
+            var rc = raw.sqlite3_open_v2(source, out var connection, flags, null);
+            if (rc != raw.SQLITE_OK)
+            {
+                var failure = Failure(connection, rc);
+                connection.Dispose();
+                throw failure;
+            }
+            raw.sqlite3_busy_timeout(connection, BusySeconds * 1000);
+            return connection;
+        }
+
+        private static SqliteFailure Failure(sqlite3? connection, int rc)
+        {
+            var message = connection is null || connection.IsInvalid ? null : raw.sqlite3_errmsg(connection).utf8_to_string();
+            return new SqliteFailure(rc, message ?? raw.sqlite3_errstr(rc).utf8_to_string() ?? "unknown error");
+        }
+
+        private static sqlite3_stmt Prepare(sqlite3 connection, string sql)
+        {
+            var rc = raw.sqlite3_prepare_v2(connection, sql, out var statement);
+            if (rc != raw.SQLITE_OK)
+            {
+                statement.Dispose();
+                throw Failure(connection, rc);
+            }
+            return statement;
+        }
+
+        /// <summary>Steps a prepared statement to its end, then readies it for the next run.</summary>
+        public static void Run(sqlite3 connection, sqlite3_stmt statement)
+        {
+            try
+            {
+                int rc;
+                while ((rc = raw.sqlite3_step(statement)) == raw.SQLITE_ROW) { }
+                if (rc != raw.SQLITE_DONE) throw Failure(connection, rc);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+                raw.sqlite3_clear_bindings(statement);
+            }
+        }
+
+        public static void Execute(sqlite3 connection, string sql)
+        {
+            using var statement = Prepare(connection, sql);
+            Run(connection, statement);
+        }
+
+        /// <summary>Every row of <paramref name="sql"/>, each read by <paramref name="read"/> while it is current.</summary>
+        private static List<T> Rows<T>(sqlite3 connection, string sql, Func<sqlite3_stmt, T> read)
+        {
+            using var statement = Prepare(connection, sql);
+            var rows = new List<T>();
+            int rc;
+            while ((rc = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+                rows.Add(read(statement));
+            if (rc != raw.SQLITE_DONE) throw Failure(connection, rc);
+            return rows;
+        }
+
+        private static string? Text(sqlite3_stmt statement, int column) =>
+            raw.sqlite3_column_type(statement, column) == raw.SQLITE_NULL ? null : raw.sqlite3_column_text(statement, column).utf8_to_string();
+
+        private static long Integer(sqlite3 connection, string sql) =>
+            Rows(connection, sql, s => raw.sqlite3_column_int64(s, 0)).FirstOrDefault();
 
         // Refuse before SQLite touches the companions: it deletes a WAL found beside an empty main file,
         // and one beside a file that is not a database at all is opened and then removed on close.
@@ -375,34 +432,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 throw new InvalidDataException("not an SQLite database");
         }
 
-        private static void CheckIntegrity(SqliteConnection connection)
+        private static void CheckIntegrity(sqlite3 connection)
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA quick_check";
-            using var reader = command.ExecuteReader();
-            var problems = new List<string>();
-            while (reader.Read())
-                problems.Add(reader.GetString(0));
+            var problems = Rows(connection, "PRAGMA quick_check", s => Text(s, 0) ?? "");
             if (problems is not ["ok"])
                 throw new InvalidDataException("integrity check failed: " + string.Join("; ", problems.Take(3)));
         }
 
         /// <summary>True for a new or empty file (nothing to lose, our table still to lay down); throws when the file is not ours.</summary>
-        private static bool CheckSchema(SqliteConnection connection)
+        private static bool CheckSchema(sqlite3 connection)
         {
-            var objects = new List<(string Type, string Name, string? Sql)>();
-            using (var command = connection.CreateCommand())
-            {
-                command.CommandText = "SELECT type, name, sql FROM sqlite_schema";
-                using var reader = command.ExecuteReader();
-                while (reader.Read())
-                    objects.Add((reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2)));
-            }
+            var objects = Rows(connection, "SELECT type, name, sql FROM sqlite_schema",
+                s => (Type: Text(s, 0) ?? "", Name: Text(s, 1) ?? "", Sql: Text(s, 2)));
             if (objects.Count == 0)
                 return true;
 
-            var applicationId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
-            var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+            var applicationId = Integer(connection, "PRAGMA application_id");
+            var version = Integer(connection, "PRAGMA user_version");
             if (applicationId != ApplicationId || version != SchemaVersion
                 || objects is not [("table", "prefs", CreateTableSql)])
                 throw new InvalidDataException(
@@ -411,44 +457,34 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             return false;
         }
 
-        private static void CreateSchema(SqliteConnection connection)
+        private static void CreateSchema(sqlite3 connection)
         {
-            using var transaction = connection.BeginTransaction();
-            Execute(connection, CreateTableSql);
-            Execute(connection, $"PRAGMA application_id={ApplicationId}");
-            Execute(connection, $"PRAGMA user_version={SchemaVersion}");
-            transaction.Commit();
+            Execute(connection, "BEGIN IMMEDIATE");
+            try
+            {
+                Execute(connection, CreateTableSql);
+                Execute(connection, $"PRAGMA application_id={ApplicationId}");
+                Execute(connection, $"PRAGMA user_version={SchemaVersion}");
+                Execute(connection, "COMMIT");
+            }
+            catch
+            {
+                if (raw.sqlite3_get_autocommit(connection) == 0) raw.sqlite3_exec(connection, "ROLLBACK");
+                throw;
+            }
         }
 
-        private static Dictionary<string, int> LoadValues(SqliteConnection connection)
+        private static Dictionary<string, int> LoadValues(sqlite3 connection)
         {
             var values = new Dictionary<string, int>(StringComparer.Ordinal);
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT key, value FROM prefs";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            foreach (var (key, value) in Rows(connection, "SELECT key, value FROM prefs",
+                         s => (Key: Text(s, 0) ?? "", Value: raw.sqlite3_column_int64(s, 1))))
             {
-                var key = reader.GetString(0);
-                var value = reader.GetInt64(1);
                 if (value is < int.MinValue or > int.MaxValue)
                     throw new InvalidDataException($"value of {key} is out of range: {value}");
                 values[key] = (int)value;
             }
             return values;
-        }
-
-        private static void Execute(SqliteConnection connection, string sql)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
-        }
-
-        private static object? Scalar(SqliteConnection connection, string sql)
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            return command.ExecuteScalar();
         }
     }
 }
