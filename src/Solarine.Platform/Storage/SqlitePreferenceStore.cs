@@ -345,7 +345,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             if (rc != raw.SQLITE_OK)
             {
                 var failure = Failure(connection, rc);
-                connection.Dispose();
+                connection?.Dispose();
                 throw failure;
             }
             raw.sqlite3_busy_timeout(connection, BusySeconds * 1000);
