@@ -66,6 +66,7 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
             if (value) return;
             foreach (var e in _held) Launch(e);
             _held.Clear();
+            FirstScreen?.ForgetReadAhead();
         }
     }
     public int PendingCount => _entries.Values.Count(e => e.Texture is null && !e.Failed);
