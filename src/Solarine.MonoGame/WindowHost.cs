@@ -17,12 +17,22 @@ public static class WindowHost
     /// <summary>Lets go of the pixel buffers kept for the next rasters (before the heap is handed back).</summary>
     public static void DropPooledPixels() => PixelBuffers.DropAllKept();
 
+    /// <summary>
+    /// Lets go of what only the scenes left behind used (the textures of pictures not drawn lately) and gives
+    /// the C allocator's free pages back; on the frame thread, once the scene has settled (with the hand-back).
+    /// </summary>
+    public static void DropUnseen() => _running?.DropUnseen();
+
+    private static GameWindowHost? _running;
+
     /// <param name="createEngine">Builds and boots the engine, given the window's sound backend factory (off the main thread, while the window opens).</param>
     /// <param name="afterFirstFrame">Heavy work the game can start once its first frame is on screen.</param>
     /// <param name="textCharacters">Every character the game draws, for choosing fallback faces (read off the main thread).</param>
     public static int Run(WindowOptions options, Func<Func<Engine, IAudioBackend>, Engine> createEngine,
         TextWriter? errors = null, Action? afterFirstFrame = null, Func<IReadOnlySet<int>>? textCharacters = null)
     {
+        // Before the worker threads that draw pictures and sound start.
+        NativeHeap.LimitArenas(NativeHeap.Arenas);
         JitProfile.Start();
         errors ??= Console.Error;
         var bench = BenchSwitches.FromEnvironment();
@@ -71,7 +81,9 @@ public static class WindowHost
         {
             SdlLibrary.SetStartHints();
             using var game = new GameWindowHost(options, fonts, script, engine, errors, bench, AfterFirstFrame, textCharacters);
-            game.Run();
+            _running = game;
+            try { game.Run(); }
+            finally { _running = null; }
             return game.ExitCode;
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)

@@ -34,11 +34,13 @@ public static class Program
         {
             var engine = GameBootstrap.CreateEngine(options, audio, Console.Error, startAudioLater: true);
             GameSetup.Boot(engine);
-            // The window's spare pixel buffers go too: kept, they would outlive the hand-back as live arrays.
+            // The window's spare pixel buffers go too: kept, they would outlive the hand-back as live arrays. So do
+            // the textures of the scenes left behind, and the C heap's pages they freed.
             var handBack = new MemoryHandBack(engine, collect: () =>
             {
                 WindowHost.DropPooledPixels();
                 MemoryHandBack.Collect();
+                WindowHost.DropUnseen();
             });
             if (Environment.GetEnvironmentVariable("SOLARINE_TIMINGS") == "1")
                 handBack.HandedBack += ms => Console.Error.WriteLine($"timing hand-back-ms {ms:F1} at {engine.Time:F2}");

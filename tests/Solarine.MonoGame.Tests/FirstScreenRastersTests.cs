@@ -63,4 +63,35 @@ public class FirstScreenRastersTests : IDisposable
         Assert.Null(next.TryRead(_picture, 3, 2));
         Assert.Empty(Directory.GetFiles(Cache));
     }
+
+    [Fact]
+    public async Task What_the_first_screen_did_not_take_is_let_go_once_it_is_on_screen()
+    {
+        new FirstScreenRasters(Cache).Keep(_picture, _raster);
+        var next = new FirstScreenRasters(Cache);
+        await next.StartReadingAhead();
+        next.ForgetReadAhead();
+        foreach (var f in Directory.GetFiles(Cache)) File.Delete(f);
+
+        // Not held in memory any more: with its file gone there is nothing to hand over.
+        Assert.Null(next.TryRead(_picture, 3, 2));
+    }
+
+    [Theory]
+    [InlineData(0.5, true)]
+    [InlineData(2.0, false)]
+    public async Task Another_builds_rasters_are_deleted_once_a_day_old_and_ours_are_kept(double daysOld, bool left)
+    {
+        new FirstScreenRasters(Cache).Keep(_picture, _raster);
+        var ours = Assert.Single(Directory.GetFiles(Cache));
+        var theirs = Path.Combine(Cache, "0123456789ab-" + Path.GetFileName(ours)[13..]);
+        File.Copy(ours, theirs);
+        File.SetLastWriteTimeUtc(theirs, DateTime.UtcNow.AddDays(-daysOld));
+        File.SetLastWriteTimeUtc(ours, DateTime.UtcNow.AddDays(-daysOld));
+
+        await new FirstScreenRasters(Cache).StartReadingAhead();
+
+        Assert.Equal(left, File.Exists(theirs));
+        Assert.True(File.Exists(ours));
+    }
 }

@@ -155,6 +155,28 @@ public class PictureCacheTests
     }
 
     [Fact]
+    public void Dropping_the_unused_lets_go_of_pictures_out_of_view_only_and_they_come_back_when_asked_again()
+    {
+        using var h = new Harness();
+        // A picture of the scene left behind, one of the scene now shown, and one still being drawn.
+        h.Frame(0.0, ("old.svg", 100, 100));
+        h.Frame(3.0, ("new.svg", 50, 50));
+        h.Frame(4.0, ("new.svg", 50, 50));
+        h.Cache.HoldStarts = true;
+        h.Frame(4.0, ("new.svg", 50, 50), ("late.svg", 20, 20));
+
+        var freed = h.Cache.DropUnusedFor(1.5);
+
+        Assert.Equal(100 * 100 * 4, freed);
+        Assert.Equal([new FakeTexture('o', 100, 100)], h.Released);
+        Assert.Equal(50 * 50 * 4, h.Cache.TextureBytes);
+        h.Cache.HoldStarts = false;
+        h.Frame(4.1, ("old.svg", 100, 100));
+        Assert.Equal(2, h.Rasters.Count(r => r.File == "old.svg"));
+        Assert.NotNull(h.Frame(4.2, ("old.svg", 100, 100), ("late.svg", 20, 20))[0]);
+    }
+
+    [Fact]
     public void A_broken_picture_is_logged_once_and_not_tried_again()
     {
         using var h = new Harness();

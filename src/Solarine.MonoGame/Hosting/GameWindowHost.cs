@@ -178,6 +178,16 @@ internal sealed class GameWindowHost : Game, IScriptHost
         GraphicsDevice.Present();
     }
 
+    /// <summary>Pictures not drawn for this long once a scene has settled belong to scenes left behind.</summary>
+    private const double UnseenSeconds = 1.5;
+
+    /// <summary>Drops the textures of pictures out of view since before the scene settled, then trims the C heap they were in.</summary>
+    internal void DropUnseen()
+    {
+        _pictures?.DropUnusedFor(UnseenSeconds);
+        NativeHeap.Trim();
+    }
+
     private Texture2D Upload(RasterImage image)
     {
         var texture = new Texture2D(GraphicsDevice, image.Width, image.Height, false, SurfaceFormat.Color);

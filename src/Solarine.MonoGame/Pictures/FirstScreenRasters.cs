@@ -8,7 +8,9 @@ namespace Solarine.MonoGame.Pictures;
 /// The rasters of the first screen (the splash logo), kept in the user's cache folder so that the next start
 /// shows them on its very first frame instead of after the picture library has warmed up. A raster is named by
 /// its file's path, length and time of change, its pixel size and this build, and checked by a hash when read.
-/// The newest are read ahead on a spare thread while the window opens, so the first frame only takes them.
+/// The newest are read ahead on a spare thread while the window opens, so the first frame only takes them; what
+/// the first screen did not take is let go once it is on screen. Files are named with their build first, so
+/// another build's are never read, and are deleted once they are a day old (a build running alongside keeps its own).
 /// </summary>
 internal sealed class FirstScreenRasters
 {
@@ -18,9 +20,16 @@ internal sealed class FirstScreenRasters
     private readonly string _directory;
     private readonly ConcurrentDictionary<string, RasterImage> _readAhead = new(StringComparer.Ordinal);
     private Task? _reading;
+    private static readonly TimeSpan OtherBuildsKept = TimeSpan.FromDays(1);
     private readonly string _build = typeof(FirstScreenRasters).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+    private readonly string _prefix;
+    private volatile bool _forgotten;
 
-    public FirstScreenRasters(string directory) => _directory = directory;
+    public FirstScreenRasters(string directory)
+    {
+        _directory = directory;
+        _prefix = _build[..12] + "-";
+    }
 
     /// <summary>The user's cache folder for them: XDG cache on Linux, the local application data elsewhere.</summary>
     public static string DefaultDirectory() => Solarine.Platform.Storage.CacheLocation.Folder("first-screen");
@@ -32,7 +41,7 @@ internal sealed class FirstScreenRasters
             var info = new FileInfo(picture);
             if (!info.Exists) return null;
             var key = CacheHash.KeyOf($"{_build}\n{info.FullName}\n{info.Length}\n{info.LastWriteTimeUtc.Ticks}\n{width}x{height}", 16);
-            return Path.Combine(_directory, key + ".rgba");
+            return Path.Combine(_directory, _prefix + key + ".rgba");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -53,17 +62,31 @@ internal sealed class FirstScreenRasters
             var folder = new DirectoryInfo(_directory);
             if (!folder.Exists) return;
             var budget = ReadAheadBytes;
-            foreach (var file in folder.EnumerateFiles("*.rgba").OrderByDescending(f => f.LastWriteTimeUtc))
+            foreach (var file in folder.EnumerateFiles(_prefix + "*.rgba").OrderByDescending(f => f.LastWriteTimeUtc))
             {
                 budget -= file.Length;
-                if (budget < 0) break;
+                if (budget < 0 || _forgotten) break;
                 if (Read(file.FullName) is { } image) _readAhead[file.FullName] = image;
             }
+            if (_forgotten) _readAhead.Clear();
+            foreach (var file in folder.EnumerateFiles("*.rgba"))
+                if (!file.Name.StartsWith(_prefix, StringComparison.Ordinal) && DateTime.UtcNow - file.LastWriteTimeUtc > OtherBuildsKept)
+                    file.Delete();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // No head start: each raster is read when asked for.
         }
+    }
+
+    /// <summary>
+    /// Lets go of the rasters read ahead that the first screen did not take (other sizes of its pictures, from a
+    /// window of another size): nothing asks for them once it is on screen, and they would stay for the whole run.
+    /// </summary>
+    public void ForgetReadAhead()
+    {
+        _forgotten = true;
+        _readAhead.Clear();
     }
 
     public RasterImage? TryRead(string picture, int width, int height)

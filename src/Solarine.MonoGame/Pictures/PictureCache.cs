@@ -66,6 +66,7 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
             if (value) return;
             foreach (var e in _held) Launch(e);
             _held.Clear();
+            FirstScreen?.ForgetReadAhead();
         }
     }
     public int PendingCount => _entries.Values.Count(e => e.Texture is null && !e.Failed);
@@ -146,6 +147,18 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
                 Remove(e);
             }
         }
+    }
+
+    /// <summary>
+    /// Drops the textures of pictures not drawn or prepared in the last <paramref name="seconds"/>: once a scene has
+    /// settled these are the pictures of the scenes left behind, which would otherwise stay for
+    /// <see cref="IdleSeconds"/>. Returns the bytes let go.
+    /// </summary>
+    public long DropUnusedFor(double seconds)
+    {
+        var before = _textureBytes;
+        foreach (var e in _entries.Values.Where(e => e.Texture is not null && _now - e.LastUsed > seconds).ToList()) Remove(e);
+        return before - _textureBytes;
     }
 
     /// <summary>Waits for every raster in flight and uploads it (tests and shutdown).</summary>
