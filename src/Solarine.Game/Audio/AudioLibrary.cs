@@ -156,6 +156,7 @@ public sealed class AudioLibrary
 
     private void RenderAll(string assetsDirectory)
     {
+        using var scratch = RenderScratch.Begin();
         try
         {
             var cancellation = _options.Cancellation;

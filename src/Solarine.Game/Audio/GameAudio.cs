@@ -266,6 +266,8 @@ public sealed class GameAudio : IClipSource
 
     private void RenderEffects()
     {
+        // One scope over them all: the threads keep their scratch from one effect to the next, and let it go after the last.
+        using var scratch = RenderScratch.Begin();
         Parallel.For(0, SEConst.Effects.Length, new ParallelOptions { MaxDegreeOfParallelism = _options.Threads }, i =>
         {
             var name = SEConst.Effects[i];

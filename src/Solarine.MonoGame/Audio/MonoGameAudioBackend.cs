@@ -93,9 +93,17 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
 
     /// <summary>The clip's sound effect, made once off the frame thread (none when the device is not there).</summary>
     private Task<SoundEffect?> EffectFor(AudioClip clip) =>
-        _effects.GetValue(clip, c => StartOpening().ContinueWith(opened => opened.Result is null
-            ? new SoundEffect(Pcm16.FromClip(c), c.SampleRate, c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono)
-            : null, TaskScheduler.Default));
+        _effects.GetValue(clip, c => StartOpening().ContinueWith(opened => opened.Result is null ? Make(c) : null,
+            TaskScheduler.Default));
+
+    private static SoundEffect Make(AudioClip clip)
+    {
+        var effect = new SoundEffect(Pcm16.FromClip(clip), clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        // A small clip's sound effect is kept for the whole run (only a track's is let go): the device's copy of its
+        // samples is the one that plays, so the clip need not hold its own as well.
+        if (clip.ByteCount < ReleasedFromBytes) clip.HandOverSamples();
+        return effect;
+    }
 
     private void Use(AudioClip clip) => _users[clip] = _users.GetValueOrDefault(clip) + 1;
 

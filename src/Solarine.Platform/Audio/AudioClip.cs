@@ -8,11 +8,12 @@ namespace Solarine.Platform.Audio;
 /// samples are kept as the bytes a device is given (<see cref="PcmBytes"/>), so handing them over copies nothing;
 /// <see cref="Pcm16"/> sees them as samples and <see cref="Samples"/> as floats in -1..1. A clip made with
 /// <see cref="InFile"/> holds no samples: they stay in the file, and a device reads them a little at a time
-/// (<see cref="ReadPcm"/>); asking such a clip for all its samples reads the file each time.
+/// (<see cref="ReadPcm"/>); asking such a clip for all its samples reads the file each time. A clip whose samples
+/// a sound device keeps for the rest of the run lets go of its own (<see cref="HandOverSamples"/>).
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly byte[]? _pcm;
+    private byte[]? _pcm;
     private readonly SafeFileHandle? _file;
     private readonly long _fileOffset;
     private readonly long _byteCount;
@@ -78,6 +79,23 @@ public sealed class AudioClip
     /// <summary>Whether the samples stay in a file rather than in memory.</summary>
     public bool IsInFile => _file is not null;
 
+    /// <summary>Whether the samples were handed to a sound device (<see cref="HandOverSamples"/>) and are no longer here.</summary>
+    public bool IsHandedOver { get; private set; }
+
+    /// <summary>
+    /// Lets go of the samples held in memory, for a clip whose sound device has made its own copy and keeps it for
+    /// the rest of the run. The clip keeps its name, format and length; reading its samples afterwards is a fault.
+    /// Nothing happens to a clip in a file.
+    /// </summary>
+    public void HandOverSamples()
+    {
+        if (_pcm is null) return;
+        IsHandedOver = true;
+        _pcm = null;
+    }
+
+    private InvalidOperationException HandedOver() => new($"the samples of '{Name}' were handed to the sound device");
+
     /// <summary>
     /// Copies samples from byte <paramref name="position"/> of the PCM into <paramref name="into"/>; returns how many
     /// bytes were copied (fewer at the end). Safe from several threads at once.
@@ -86,11 +104,12 @@ public sealed class AudioClip
     {
         if (position >= _byteCount) return 0;
         var count = (int)Math.Min(into.Length, _byteCount - position);
-        if (_pcm is not null)
+        if (_pcm is { } pcm)
         {
-            _pcm.AsSpan((int)position, count).CopyTo(into);
+            pcm.AsSpan((int)position, count).CopyTo(into);
             return count;
         }
+        if (_file is null) throw HandedOver();
         var done = 0;
         while (done < count)
         {
@@ -111,7 +130,8 @@ public sealed class AudioClip
     {
         get
         {
-            if (_pcm is not null) return _pcm;
+            if (_pcm is { } pcm) return pcm;
+            if (_file is null) throw HandedOver();
             var bytes = new byte[_byteCount];
             ReadPcm(0, bytes);
             return bytes;

@@ -7,6 +7,7 @@ public static class EffectRenderer
 {
     public static AudioClip Render(EffectDefinition effect, int sampleRate)
     {
+        using var scratch = RenderScratch.Begin();
         int frames = Math.Max(1, (int)Math.Round(effect.LengthSeconds * sampleRate));
         var bus = new MixBus(frames, effect.Loop, reverb: effect.Reverb is not null, delay: false);
         uint counter = 0;

@@ -9,6 +9,7 @@ public static class TrackRenderer
     public static AudioClip Render(TrackScore score, int sampleRate, Action<double>? progress = null,
         CancellationToken cancellation = default, int maxThreads = -1)
     {
+        using var scratch = RenderScratch.Begin();
         var notes = ScoreCompiler.Compile(score);
         int frames = (int)Math.Round(score.LengthSeconds * sampleRate);
         bool anyReverb = score.Instruments.Any(i => i.ReverbSend > 0);

@@ -60,34 +60,99 @@ public abstract class Voice
         unchecked((uint)(long)(note.StartFrame * (rate / note.SampleRate) * SynthMath.PhaseUnit));
 }
 
-/// <summary>Per-thread scratch buffers for note rendering, grown on demand and reused.</summary>
-internal static class RenderScratch
+/// <summary>
+/// Per-thread scratch buffers for note rendering, grown on demand and reused. They live only while some render is
+/// under way (<see cref="Begin"/>): when the last one ends they are let go, so the threads that rendered the
+/// start-up's effects do not keep a note's worth of floats each for the rest of the run. A thread that is handed
+/// a buffer keeps it for as long as it holds it; letting go only makes its next call grow a new one.
+/// </summary>
+public static class RenderScratch
 {
-    [ThreadStatic] private static float[]? t_left;
-    [ThreadStatic] private static float[]? t_right;
-    [ThreadStatic] private static float[]? t_extra;
-    [ThreadStatic] private static float[]? t_delay;
+    private sealed class Buffers
+    {
+        public float[]? Left, Right, Extra, Delay;
+    }
+
+    [ThreadStatic] private static Buffers? t_buffers;
+    private static readonly List<WeakReference<Buffers>> s_all = new();
+    private static readonly Lock s_lock = new();
+    private static int s_renders;
+
+    /// <summary>Marks a render under way until the returned scope is disposed; scopes nest.</summary>
+    public static Scope Begin()
+    {
+        Interlocked.Increment(ref s_renders);
+        return new Scope(true);
+    }
+
+    public readonly struct Scope(bool open) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (open && Interlocked.Decrement(ref s_renders) == 0) LetGo();
+        }
+    }
+
+    /// <summary>Bytes of scratch the threads hold now.</summary>
+    public static long HeldBytes
+    {
+        get
+        {
+            long bytes = 0;
+            lock (s_lock)
+                foreach (var weak in s_all)
+                    if (weak.TryGetTarget(out var b))
+                        bytes += sizeof(float) * ((long)(b.Left?.Length ?? 0) + (b.Right?.Length ?? 0) + (b.Extra?.Length ?? 0) + (b.Delay?.Length ?? 0));
+            return bytes;
+        }
+    }
+
+    private static void LetGo()
+    {
+        lock (s_lock)
+        {
+            s_all.RemoveAll(weak => !weak.TryGetTarget(out _));
+            foreach (var weak in s_all)
+                if (weak.TryGetTarget(out var b))
+                    b.Left = b.Right = b.Extra = b.Delay = null;
+        }
+    }
+
+    private static Buffers Mine()
+    {
+        if (t_buffers is { } mine) return mine;
+        mine = t_buffers = new Buffers();
+        lock (s_lock) s_all.Add(new WeakReference<Buffers>(mine));
+        return mine;
+    }
 
     public static (float[] Left, float[] Right) Stereo(int frames)
     {
-        if (t_left is null || t_left.Length < frames)
+        var b = Mine();
+        // Read once: another thread may let go of them meanwhile.
+        var (left, right) = (b.Left, b.Right);
+        if (left is null || right is null || left.Length < frames || right.Length < frames)
         {
             int size = Math.Max(frames, 1 << 16);
-            t_left = new float[size];
-            t_right = new float[size];
+            left = b.Left = new float[size];
+            right = b.Right = new float[size];
         }
-        return (t_left, t_right!);
+        return (left, right);
     }
 
     public static float[] Extra(int frames)
     {
-        if (t_extra is null || t_extra.Length < frames) t_extra = new float[Math.Max(frames, 1 << 16)];
-        return t_extra;
+        var b = Mine();
+        var extra = b.Extra;
+        if (extra is null || extra.Length < frames) extra = b.Extra = new float[Math.Max(frames, 1 << 16)];
+        return extra;
     }
 
     public static float[] Delay(int frames)
     {
-        if (t_delay is null || t_delay.Length < frames) t_delay = new float[Math.Max(frames, 4096)];
-        return t_delay;
+        var b = Mine();
+        var delay = b.Delay;
+        if (delay is null || delay.Length < frames) delay = b.Delay = new float[Math.Max(frames, 4096)];
+        return delay;
     }
 }
