@@ -47,6 +47,28 @@ public class FontFaceTests : IDisposable
         (library as IDisposable)?.Dispose();
     }
 
+    [Theory]
+    [InlineData(FontLocator.BundledRegular)]
+    [InlineData(FontLocator.BundledBold)]
+    public void No_glyph_box_is_larger_than_the_largest_the_face_declares(string name)
+    {
+        // Atlas pages are sized from it: a glyph larger than a fresh page would fail to draw.
+        var file = Path.Combine(AppContext.BaseDirectory, "fonts", name);
+        if (!File.Exists(file)) return;
+        using var face = FontFace.Open(file);
+        var reader = face.NewReader();
+        const float size = 100;
+        var largest = 0;
+        for (var c = 0x20; c <= 0xFFFF; c++)
+        {
+            if (reader.GetGlyphId(c) is not { } glyph) continue;
+            reader.GetGlyphMetrics(glyph, size, out _, out var x0, out var y0, out var x1, out var y1);
+            largest = Math.Max(largest, Math.Max(x1 - x0, y1 - y0));
+        }
+        // The box is rounded out to whole pixels on each side.
+        Assert.InRange(largest, size * face.LargestGlyph / 2, size * face.LargestGlyph + 2);
+    }
+
     private static byte[] Raster(IFontSource source, int glyph, float size, int width, int height)
     {
         // Drawn into the middle of a larger buffer, so a write outside the glyph's box shows too.

@@ -28,8 +28,21 @@ internal sealed unsafe class FaceReader : IFontSource, IDisposable
         _lineHeight = ascent - descent + lineGap;
     }
 
-    /// <summary>Whether the font reader accepts the face's tables (the first face of a collection).</summary>
-    public static bool CanRead(FontFace face) => Init(face) is not null;
+    /// <summary>
+    /// The side of the largest glyph box the face can have, in pixels at a raster size of one (the library's size
+    /// is the line from ascent to descent): its bounding box from the font header, at least an em. Null when the
+    /// font reader does not accept the face's tables (the first face of a collection).
+    /// </summary>
+    public static float? LargestGlyph(FontFace face)
+    {
+        if (Init(face) is not { } info) return null;
+        int x0, y0, x1, y1;
+        stbtt_GetFontBoundingBox(info, &x0, &y0, &x1, &y1);
+        var unitsPerEm = 1 / stbtt_ScaleForMappingEmToPixels(info, 1);
+        var largest = Math.Max(Math.Max(x1 - x0, y1 - y0), unitsPerEm) * stbtt_ScaleForPixelHeight(info, 1);
+        // A header with no usable box or line height: as if glyphs reached a quarter past the line.
+        return float.IsFinite(largest) && largest > 0 ? largest : 1.25f;
+    }
 
     private static stbtt_fontinfo? Init(FontFace face)
     {

@@ -26,6 +26,9 @@ internal sealed unsafe class FontFace : IDisposable
     public string File { get; }
     public int Length { get; }
 
+    /// <summary>The side of the largest glyph box, in pixels at a raster size of one (<see cref="FaceReader.LargestGlyph"/>).</summary>
+    public float LargestGlyph { get; private set; }
+
     /// <summary>
     /// Maps a font file, checked before the font reader sees it (it trusts the file and would read past its end on
     /// junk). Throws <see cref="IOException"/>, <see cref="UnauthorizedAccessException"/> or
@@ -57,11 +60,12 @@ internal sealed unsafe class FontFace : IDisposable
             map.Dispose();
             throw;
         }
-        if (!FontFileCheck.LooksLikeFont(face.Bytes) || !FaceReader.CanRead(face))
+        if (!FontFileCheck.LooksLikeFont(face.Bytes) || FaceReader.LargestGlyph(face) is not { } largest)
         {
             face.Dispose();
             throw new InvalidDataException($"{file} is not a TrueType/OpenType font");
         }
+        face.LargestGlyph = largest;
         return face;
     }
 

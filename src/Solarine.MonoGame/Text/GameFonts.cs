@@ -159,15 +159,18 @@ internal sealed class GameFonts : IDisposable
 
     /// <summary>
     /// Faces in one font system, so each character comes from the first face that has it. Its atlas pages are
-    /// made large enough for the largest glyph asked for, so no glyph is too big for a fresh page.
+    /// made large enough for two of the largest glyph boxes its faces can have at the largest size asked for, so
+    /// no glyph is too big for a fresh page, and no larger (a page is 4 bytes a pixel, whether glyphs fill it or not).
     /// </summary>
     private sealed class FaceChain : IDisposable
     {
-        private const int SmallestPage = 512;
+        private const int SmallestPage = 256;
         private readonly List<FontFace> _faces;
         private readonly List<FontSystem> _retired = new();
         private FontSystem? _system;
         private int _page;
+        /// <summary>The side of the largest glyph box of the chain's faces at a raster size of one.</summary>
+        private float _largestGlyph;
 
         public FaceChain(List<FontFace> faces)
         {
@@ -180,16 +183,16 @@ internal sealed class GameFonts : IDisposable
 
         public SpriteFontBase Font(float rasterSize)
         {
-            // A glyph's box can reach past its em (accents, swashes): leave room for two of them side by side.
-            var page = PageFor(rasterSize);
+            var page = PageFor(rasterSize * _largestGlyph);
             if (page > _page) Build(page);
             return _system!.GetFont(rasterSize);
         }
 
-        public static int PageFor(float rasterSize)
+        /// <summary>The page side that holds two glyph boxes of <paramref name="largestGlyph"/> pixels side by side, with their padding.</summary>
+        public static int PageFor(float largestGlyph)
         {
             var page = SmallestPage;
-            while (page < rasterSize * 2.5f) page *= 2;
+            while (page < 2 * (largestGlyph + 2 * FontSystem.GlyphPad + 1)) page *= 2;
             return page;
         }
 
@@ -209,6 +212,7 @@ internal sealed class GameFonts : IDisposable
 
         private void Build(int page)
         {
+            _largestGlyph = _faces.Max(f => f.LargestGlyph);
             var loader = new FaceLoader(_faces);
             var system = new FontSystem(new FontSystemSettings
             {
