@@ -19,7 +19,8 @@ public class FontFaceTests : IDisposable
         var library = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(File.ReadAllBytes(Bundled));
         using var face = FontFace.Open(Bundled);
         var mapped = face.NewReader();
-        const string text = "あア漢字記憶。「…」ー AVTo,Wa1!€";
+        // Accented letters and voiced kana are built from parts in many faces.
+        const string text = "あア漢字記憶。「…」ー AVTo,Wa1!€éüÅñガぱヴ";
         var glyphs = new List<int>();
 
         foreach (var size in new[] { 9.5f, 20f, 37.25f, 160f })

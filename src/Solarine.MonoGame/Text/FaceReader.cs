@@ -69,6 +69,7 @@ internal sealed unsafe class FaceReader : IFontSource, IDisposable
 
     public void GetGlyphMetrics(int glyphId, float fontSize, out int advance, out int x0, out int y0, out int x1, out int y1)
     {
+        _face.Need(glyphId);
         var scale = Scale(fontSize);
         int advanceWidth, leftBearing;
         stbtt_GetGlyphHMetrics(_info, glyphId, &advanceWidth, &leftBearing);
@@ -80,6 +81,7 @@ internal sealed unsafe class FaceReader : IFontSource, IDisposable
 
     public void RasterizeGlyphBitmap(int glyphId, float fontSize, byte[] buffer, int startIndex, int outWidth, int outHeight, int outStride)
     {
+        _face.Need(glyphId);
         var scale = Scale(fontSize);
         fixed (byte* output = &buffer[startIndex])
             stbtt_MakeGlyphBitmap(_info, output, outWidth, outHeight, outStride, scale, scale, glyphId);
