@@ -105,7 +105,7 @@ public class FontFallbackTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_larger_atlas_reads_the_face_again_or_keeps_the_current_one_when_the_file_is_gone(bool fileKept)
+    public void A_larger_atlas_draws_the_same_face_whether_or_not_the_file_is_still_there(bool fileKept)
     {
         if (!File.Exists(Bundled)) return;
         var copy = Path.Combine(_dir, "regular.ttf");

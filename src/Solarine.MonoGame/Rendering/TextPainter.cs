@@ -49,6 +49,7 @@ internal sealed class TextPainter
     /// <summary>Starts a frame; a steady one (a screenshot) shows the caret whatever the blink phase.</summary>
     public void BeginFrame(bool steady)
     {
+        _fonts.FrameStarted();
         CaretRect = null;
         AwaitingFont = false;
         FrameTicks = 0;

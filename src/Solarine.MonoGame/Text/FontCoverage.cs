@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Reflection;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Solarine.MonoGame.Text;
 
@@ -121,11 +120,10 @@ public static class FontCoverage
         var missing = new HashSet<int>(needed);
         try
         {
-            var bytes = File.ReadAllBytes(fontFile);
-            if (!FontFileCheck.LooksLikeFont(bytes)) return missing;
-            var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(bytes);
-            try { missing.RemoveWhere(c => c == ' ' || source.GetGlyphId(c) is > 0); }
-            finally { (source as IDisposable)?.Dispose(); }
+            // Mapped, not read: only the character map's pages are touched.
+            using var face = FontFace.Open(fontFile);
+            var source = face.NewReader();
+            missing.RemoveWhere(c => c == ' ' || source.GetGlyphId(c) is > 0);
         }
         catch (Exception)
         {

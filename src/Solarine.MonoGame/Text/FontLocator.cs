@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Solarine.MonoGame.Text;
 
@@ -148,11 +147,9 @@ internal static class FontLocator
     {
         try
         {
-            var bytes = File.ReadAllBytes(file);
-            if (!FontFileCheck.LooksLikeFont(bytes)) return false;
-            var source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(bytes);
-            try { return "あア漢".All(c => source.GetGlyphId(c) is > 0); }
-            finally { (source as IDisposable)?.Dispose(); }
+            using var face = FontFace.Open(file);
+            var source = face.NewReader();
+            return "あア漢".All(c => source.GetGlyphId(c) is > 0);
         }
         catch (Exception)
         {

@@ -1,6 +1,5 @@
 using FontStashSharp;
 using FontStashSharp.Interfaces;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Solarine.MonoGame.Text;
 
@@ -8,7 +7,8 @@ namespace Solarine.MonoGame.Text;
 /// The regular and bold faces as glyph atlases built on demand (any kanji, no character list), plus the layout
 /// metrics of the regular face. Each weight is a chain of faces: a character the first face lacks is drawn by the
 /// next that has it. The bold face is read the first time bold text is drawn, in the background; until it is
-/// there (and when there is no bold file at all) bold text is drawn twice, a pixel apart.
+/// there (and when there is no bold file at all) bold text is drawn twice, a pixel apart. Each file is mapped once
+/// and read in place by every font system that draws with it (<see cref="FontFace"/>).
 /// </summary>
 internal sealed class GameFonts : IDisposable
 {
@@ -18,17 +18,24 @@ internal sealed class GameFonts : IDisposable
     /// </summary>
     public const int MaxRasterPixelsPerEm = 400;
 
+    private readonly Dictionary<string, FontFace> _faces = new(StringComparer.Ordinal);
     private readonly FaceChain _regular;
     private Task<FaceChain>? _boldLoading;
     private FaceChain? _bold;
+    private FaceChain? _failedBold;
     private bool _boldFailed;
     private bool _spareUsed;
 
-    private GameFonts(FaceChain regular, FontFiles files)
+    private GameFonts(FontFiles files)
     {
-        _regular = regular;
         Files = files;
-        Metrics = new FontStashMetrics(regular.Sources);
+        try { _regular = new FaceChain(new[] { files.Regular }.Concat(files.Fallbacks).Select(Open).ToList()); }
+        catch
+        {
+            DisposeFaces();
+            throw;
+        }
+        Metrics = new FontStashMetrics(_regular.Sources);
     }
 
     public FontFiles Files { get; }
@@ -37,21 +44,23 @@ internal sealed class GameFonts : IDisposable
     /// <summary>Where a face that fails while drawing is reported (the engine's error log).</summary>
     public Action<string>? Errors { get; set; }
 
-    /// <summary>Reads the regular face and its fallbacks; safe off the draw thread (atlas textures are made on first draw).</summary>
-    public static GameFonts Load(FontFiles files) =>
-        new(new FaceChain(new[] { files.Regular }.Concat(files.Fallbacks).Select(Read).ToList()), files);
+    /// <summary>Maps the regular face and its fallbacks; safe off the draw thread (atlas textures are made on first draw).</summary>
+    public static GameFonts Load(FontFiles files) => new(files);
 
-    private static Face? TryRead(string file)
+    private FontFace? TryOpen(string file)
     {
-        try { return Read(file); }
+        try { return Open(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return null; }
     }
 
-    private static Face Read(string file)
+    /// <summary>The face of a file, mapped the first time it is asked for (the bold face is read on another thread).</summary>
+    private FontFace Open(string file)
     {
-        var bytes = File.ReadAllBytes(file);
-        if (!FontFileCheck.LooksLikeFont(bytes)) throw new InvalidDataException($"{file} is not a TrueType/OpenType font");
-        return new Face(file, bytes);
+        lock (_faces)
+        {
+            if (!_faces.TryGetValue(file, out var face)) _faces[file] = face = FontFace.Open(file);
+            return face;
+        }
     }
 
     /// <summary>
@@ -72,7 +81,7 @@ internal sealed class GameFonts : IDisposable
     {
         if (_bold is not null || Files.Bold is null || _boldFailed) return _bold;
         var files = new[] { Files.Bold }.Concat(Files.Fallbacks).ToList();
-        _boldLoading ??= Task.Run(() => new FaceChain(files.Select(Read).ToList()));
+        _boldLoading ??= Task.Run(() => new FaceChain(files.Select(Open).ToList()));
         if (!wait && !_boldLoading.IsCompleted) return null;
         try { _bold = _boldLoading.GetAwaiter().GetResult(); }
         catch (Exception)
@@ -92,7 +101,8 @@ internal sealed class GameFonts : IDisposable
         if (bold && _bold is not null)
         {
             Errors?.Invoke($"font {Path.GetFileName(_bold.First)} failed while drawing ({error.GetType().Name}: {error.Message}); bold text is drawn from the regular face");
-            _bold.Dispose();
+            // Its glyphs may be queued in this frame still: it goes when the next one starts.
+            _failedBold = _bold;
             _bold = null;
             _boldFailed = true;
             return true;
@@ -100,11 +110,20 @@ internal sealed class GameFonts : IDisposable
         var failed = _regular.First;
         var spare = _spareUsed ? null : Files.Spare ?? Files.FindSpare?.Invoke();
         _spareUsed = true;
-        if (spare is not null && TryRead(spare) is { } face) _regular.ReplaceFirst(face);
+        if (spare is not null && TryOpen(spare) is { } face) _regular.ReplaceFirst(face);
         else if (!_regular.DropFirst()) return false;
         Metrics.Use(_regular.Sources);
         Errors?.Invoke($"font {Path.GetFileName(failed)} failed while drawing ({error.GetType().Name}: {error.Message}); drawing with {Path.GetFileName(_regular.First)}");
         return true;
+    }
+
+    /// <summary>A frame starts: the atlases replaced by larger ones during the last frame are let go.</summary>
+    public void FrameStarted()
+    {
+        _regular.FrameStarted();
+        _bold?.FrameStarted();
+        _failedBold?.Dispose();
+        _failedBold = null;
     }
 
     /// <summary>Drops every glyph atlas (after the window's scale changed, the old sizes are not drawn again).</summary>
@@ -117,41 +136,43 @@ internal sealed class GameFonts : IDisposable
     public void Dispose()
     {
         _regular.Dispose();
-        _bold?.Dispose();
+        _failedBold?.Dispose();
+        // A bold face still loading is waited for: its font system goes before the faces are unmapped.
+        var bold = _bold;
+        if (bold is null && !_boldFailed && _boldLoading is not null)
+        {
+            try { bold = _boldLoading.GetAwaiter().GetResult(); }
+            catch (Exception) { }
+        }
+        bold?.Dispose();
+        DisposeFaces();
     }
 
-    /// <summary>
-    /// A face's file. The font reader keeps a native copy of what it is given, so the bytes read at load are let go
-    /// once a font system has them (about 4 MB a face not held twice); a later atlas reads the file again.
-    /// </summary>
-    private sealed class Face(string file, byte[] bytes)
+    private void DisposeFaces()
     {
-        private byte[]? _bytes = bytes;
-
-        public string File { get; } = file;
-
-        /// <summary>The file's bytes for one font system: those read at load the first time, the file read again after.</summary>
-        public byte[] TakeBytes()
+        lock (_faces)
         {
-            var taken = _bytes ?? Read(File)._bytes!;
-            _bytes = null;
-            return taken;
+            foreach (var face in _faces.Values) face.Dispose();
+            _faces.Clear();
         }
     }
 
     /// <summary>
     /// Faces in one font system, so each character comes from the first face that has it. Its atlas pages are
-    /// made large enough for the largest glyph asked for, so no glyph is too big for a fresh page.
+    /// made large enough for two of the largest glyph boxes its faces can have at the largest size asked for, so
+    /// no glyph is too big for a fresh page, and no larger (a page is 4 bytes a pixel, whether glyphs fill it or not).
     /// </summary>
     private sealed class FaceChain : IDisposable
     {
-        private const int SmallestPage = 512;
-        private readonly List<Face> _faces;
+        private const int SmallestPage = 256;
+        private readonly List<FontFace> _faces;
         private readonly List<FontSystem> _retired = new();
         private FontSystem? _system;
         private int _page;
+        /// <summary>The side of the largest glyph box of the chain's faces at a raster size of one.</summary>
+        private float _largestGlyph;
 
-        public FaceChain(List<Face> faces)
+        public FaceChain(List<FontFace> faces)
         {
             _faces = faces;
             Build(SmallestPage);
@@ -162,20 +183,20 @@ internal sealed class GameFonts : IDisposable
 
         public SpriteFontBase Font(float rasterSize)
         {
-            // A glyph's box can reach past its em (accents, swashes): leave room for two of them side by side.
-            var page = PageFor(rasterSize);
+            var page = PageFor(rasterSize * _largestGlyph);
             if (page > _page) Build(page);
             return _system!.GetFont(rasterSize);
         }
 
-        public static int PageFor(float rasterSize)
+        /// <summary>The page side that holds two glyph boxes of <paramref name="largestGlyph"/> pixels side by side, with their padding.</summary>
+        public static int PageFor(float largestGlyph)
         {
             var page = SmallestPage;
-            while (page < rasterSize * 2.5f) page *= 2;
+            while (page < 2 * (largestGlyph + 2 * FontSystem.GlyphPad + 1)) page *= 2;
             return page;
         }
 
-        public void ReplaceFirst(Face face)
+        public void ReplaceFirst(FontFace face)
         {
             _faces[0] = face;
             Build(_page);
@@ -191,7 +212,8 @@ internal sealed class GameFonts : IDisposable
 
         private void Build(int page)
         {
-            var loader = new RecordingLoader();
+            _largestGlyph = _faces.Max(f => f.LargestGlyph);
+            var loader = new FaceLoader(_faces);
             var system = new FontSystem(new FontSystemSettings
             {
                 PremultiplyAlpha = true,
@@ -200,54 +222,58 @@ internal sealed class GameFonts : IDisposable
                 TextureHeight = page,
                 FontLoader = loader,
             });
-            try
-            {
-                foreach (var face in _faces) system.AddFont(face.TakeBytes());
-            }
-            catch (Exception e) when (_system is not null && e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                // A face's file can no longer be read: the current atlas stays, and a glyph too big for its pages
-                // fails while drawing, where the face gives way to the next (FaceFailed). Not tried again at this size.
-                system.Dispose();
-                _page = page;
-                return;
-            }
-            // Text already queued this frame still samples the old atlas: it goes at the next reset.
+            // The system asks its loader for each face by its bytes; the loader hands it the mapped faces in turn.
+            foreach (var _ in _faces) system.AddFont(Array.Empty<byte>());
+            // Text already queued this frame still samples the old atlas: it goes when the next frame starts.
             if (_system is not null) _retired.Add(_system);
             _system = system;
             Sources = loader.Loaded;
             _page = page;
         }
 
+        /// <summary>Lets go of the font systems replaced before this frame, whose glyphs no frame draws again.</summary>
+        public void FrameStarted()
+        {
+            foreach (var s in _retired) Release(s);
+            _retired.Clear();
+        }
+
         public void Reset()
         {
-            DisposeRetired();
+            FrameStarted();
+            DisposePages(_system!);
             _system!.Reset();
         }
 
         public void Dispose()
         {
-            DisposeRetired();
-            _system!.Dispose();
+            FrameStarted();
+            Release(_system!);
         }
 
-        private void DisposeRetired()
+        private static void Release(FontSystem system)
         {
-            foreach (var s in _retired) s.Dispose();
-            _retired.Clear();
+            DisposePages(system);
+            system.Dispose();
+        }
+
+        /// <summary>The library drops a system's pages without disposing them, which would leave their textures to the finalizer.</summary>
+        private static void DisposePages(FontSystem system)
+        {
+            foreach (var atlas in system.Atlases) atlas.Texture?.Dispose();
         }
     }
 
-    /// <summary>The usual font reader, remembering what it read so layout measures with the very same readers as the atlas.</summary>
-    private sealed class RecordingLoader : IFontLoader
+    /// <summary>Gives a font system readers of the chain's faces, in order, remembering them so layout measures with the very same readers as the atlas.</summary>
+    private sealed class FaceLoader(IReadOnlyList<FontFace> faces) : IFontLoader
     {
-        private readonly StbTrueTypeSharpLoader _inner = new(new StbTrueTypeSharpSettings());
+        private readonly FontFace[] _faces = faces.ToArray();
 
         public List<IFontSource> Loaded { get; } = new();
 
         public IFontSource Load(byte[] data)
         {
-            var source = new CentredEllipsisSource(_inner.Load(data));
+            var source = new CentredEllipsisSource(_faces[Loaded.Count].NewReader());
             Loaded.Add(source);
             return source;
         }
