@@ -42,7 +42,7 @@ public static class EscapeScene
     {
         engine.Scenes.Register(Util.SCENE_ESCAPE, Build);
         EscapeParts.Register(engine);
-        EscapeWarmup.StartAfterFirstScene(engine);
+        EscapeWarmup.Start(engine);
         LoadingManager.RegisterPreview(engine, Util.SCENE_ESCAPE, holder => BuildOpeningPreview(holder, GameManager.StageNumber));
     }
 

@@ -6,6 +6,8 @@ namespace Solarine.MonoGame.Hosting;
 /// The runtime's record of the methods a window run compiled, in the order it needed them, kept in the user's
 /// cache folder: the next start compiles them on a spare core ahead of the frame thread (the runtime's
 /// multi-core JIT), so the first frame, the first text and each scene's first build find their code ready.
+/// The record ends where the player heads for a stage (<see cref="Platform.Warmup.StartupRecord"/>): the code
+/// of the stages is compiled on the way there, not replayed on the title.
 /// The runtime rewrites the record at every exit, so a short run (one closed at the splash) would leave a
 /// record of the splash alone: the fullest record of this build is kept aside and replayed instead. Records of
 /// other builds are removed; they would name methods that no longer exist.

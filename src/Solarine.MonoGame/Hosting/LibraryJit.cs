@@ -32,44 +32,45 @@ internal static class LibraryJit
 
     private static void Compile(ref int compiled)
     {
-        // Soonest needed first: text is drawn from the first scene after the splash.
+        // Soonest needed first: text is drawn from the first scene after the splash. The rich-text layout and
+        // the fixed-size fonts are not used.
         foreach (var assembly in new[]
                  {
                      typeof(FontStashSharp.FontSystem).Assembly, typeof(FontStashSharp.SpriteFontBase).Assembly,
                      typeof(FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader).Assembly,
                      typeof(StbTrueTypeSharp.StbTrueType).Assembly,
                  })
-            Compile(TypesOf(assembly), ref compiled);
-        // This layer through the precompiler, which also reaches its virtual methods (the sound voices', first
-        // called on a tap) and the generic library code it calls.
-        compiled += Platform.Warmup.Precompiler.Compile(TypesOf(typeof(LibraryJit).Assembly));
-        Compile(TypesOf(typeof(Platform.Engine).Assembly), ref compiled);
-        // The collections this code keeps in its fields are generic types of their own, compiled per instantiation.
-        var window = TypesOf(typeof(LibraryJit).Assembly).Append(typeof(Pictures.PictureCache<Microsoft.Xna.Framework.Graphics.Texture2D>));
-        Compile(FieldCollections(window.Concat(TypesOf(typeof(Platform.Engine).Assembly))), ref compiled);
+            Compile(TypesOf(assembly).Where(t => t.Namespace != "FontStashSharp.RichText" && t != typeof(FontStashSharp.StaticSpriteFont)), ref compiled);
+        // This layer and the engine layer through the precompiler, which also reaches their virtual methods (the
+        // sound voices', first called on a tap) and the generic library code they call, with the arguments they
+        // call it with (the collections they keep in their fields among it).
+        compiled += Platform.Warmup.Precompiler.Compile(TypesOf(typeof(LibraryJit).Assembly).Concat(TypesOf(typeof(Platform.Engine).Assembly)));
+        // The sound types this layer plays through, and the device calls under them.
         var monoGame = typeof(Microsoft.Xna.Framework.Game).Assembly;
-        Compile(TypesOf(monoGame).Where(t => t.Namespace is "Microsoft.Xna.Framework.Audio" or "MonoGame.OpenAL"), ref compiled);
-        Compile(TypesOf(typeof(SQLitePCL.raw).Assembly), ref compiled);
-        Compile([typeof(SkiaSharp.SKBitmap), typeof(SkiaSharp.SKCanvas), typeof(SkiaSharp.SKColor), typeof(SkiaSharp.SKColors), typeof(SkiaSharp.SKPaint)], ref compiled);
+        Compile(new[]
+        {
+            typeof(Microsoft.Xna.Framework.Audio.SoundEffect), typeof(Microsoft.Xna.Framework.Audio.SoundEffectInstance),
+            typeof(Microsoft.Xna.Framework.Audio.DynamicSoundEffectInstance),
+            monoGame.GetType("Microsoft.Xna.Framework.Audio.OpenALSoundController"), monoGame.GetType("MonoGame.OpenAL.AL"),
+        }.OfType<Type>(), ref compiled);
+        // The progress store's write: statements bound, stepped and reset in a transaction (the store is opened, and
+        // its opening compiled, before the first frame).
+        foreach (var method in typeof(SQLitePCL.raw).GetMethods(Declared))
+            if (method.Name.StartsWith("sqlite3_bind", StringComparison.Ordinal)
+                || method.Name is "sqlite3_step" or "sqlite3_reset" or "sqlite3_clear_bindings" or "sqlite3_prepare_v2"
+                    or "sqlite3_finalize" or "sqlite3_get_autocommit" or "sqlite3_errmsg" or "sqlite3_exec")
+                compiled += Compile(method, null);
+        // The bitmaps of the shape masks: drawn with a paint on a canvas over a bitmap.
+        Compile([typeof(SkiaSharp.SKBitmap), typeof(SkiaSharp.SKCanvas)], ref compiled);
+        compiled += Compile(typeof(SkiaSharp.SKPaint).GetConstructor(Type.EmptyTypes)!, null);
+        foreach (var property in new[] { "Color", "IsAntialias", "Style", "StrokeWidth" })
+            if (typeof(SkiaSharp.SKPaint).GetProperty(property)?.SetMethod is { } set) compiled += Compile(set, null);
     }
 
     private static IEnumerable<Type> TypesOf(Assembly assembly)
     {
         try { return assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
-    }
-
-    /// <summary>The closed generic types held in the fields of <paramref name="types"/>, each once.</summary>
-    private static IEnumerable<Type> FieldCollections(IEnumerable<Type> types)
-    {
-        var seen = new HashSet<Type>();
-        foreach (var type in types)
-        {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var field in type.GetFields(Declared))
-                if (field.FieldType is { IsConstructedGenericType: true, ContainsGenericParameters: false } held && seen.Add(held))
-                    yield return held;
-        }
     }
 
     private static void Compile(IEnumerable<Type> types, ref int compiled)
