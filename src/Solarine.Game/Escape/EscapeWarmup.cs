@@ -74,15 +74,23 @@ public static class EscapeWarmup
     /// </summary>
     public static bool IsStageCode(Type type)
     {
-        while (type.DeclaringType is { } outer) type = outer;
+        type = Outermost(type);
         return type.Namespace == typeof(EscapeManager).Namespace
             || (type.Name.StartsWith("Stage", StringComparison.Ordinal) && !type.Name.StartsWith("StageSelect", StringComparison.Ordinal));
+    }
+
+    private static Type Outermost(Type type)
+    {
+        while (type.DeclaringType is { } outer) type = outer;
+        return type;
     }
 
     /// <summary>Compiles the screens' code on the calling thread; returns how many methods.</summary>
     public static int PrepareScreens()
     {
-        var compiled = Precompiler.Compile(Types().Where(t => t.Assembly == typeof(EscapeManager).Assembly && !IsStageCode(t)));
+        // The link settings are read on a rare tap; compiling them here would load the JSON and mail libraries.
+        var compiled = Precompiler.Compile(Types().Where(t =>
+            t.Assembly == typeof(EscapeManager).Assembly && !IsStageCode(t) && Outermost(t) != typeof(GameLinks)));
         // Util's tables (the item list the escape screen first reads as it opens) are built by a LINQ query whose
         // iterators the precompiler cannot reach; built here, they and the code are ready. They are plain data.
         try { RuntimeHelpers.RunClassConstructor(typeof(Util).TypeHandle); }
