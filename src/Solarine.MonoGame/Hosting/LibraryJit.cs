@@ -42,7 +42,7 @@ internal static class LibraryJit
             Compile(TypesOf(assembly), ref compiled);
         // This layer through the precompiler, which also reaches its virtual methods (the sound voices', first
         // called on a tap) and the generic library code it calls.
-        compiled += Platform.Warmup.Precompiler.Compile(TypesOf(typeof(LibraryJit).Assembly));
+        compiled += Platform.Warmup.Precompiler.Compile(TypesOf(typeof(LibraryJit).Assembly).Where(t => !IsRasterizer(t)));
         Compile(TypesOf(typeof(Platform.Engine).Assembly), ref compiled);
         // The collections this code keeps in its fields are generic types of their own, compiled per instantiation.
         var window = TypesOf(typeof(LibraryJit).Assembly).Append(typeof(Pictures.PictureCache<Microsoft.Xna.Framework.Graphics.Texture2D>));
@@ -51,6 +51,17 @@ internal static class LibraryJit
         Compile(TypesOf(monoGame).Where(t => t.Namespace is "Microsoft.Xna.Framework.Audio" or "MonoGame.OpenAL"), ref compiled);
         Compile(TypesOf(typeof(SQLitePCL.raw).Assembly), ref compiled);
         Compile([typeof(SkiaSharp.SKBitmap), typeof(SkiaSharp.SKCanvas), typeof(SkiaSharp.SKColor), typeof(SkiaSharp.SKColors), typeof(SkiaSharp.SKPaint)], ref compiled);
+    }
+
+    /// <summary>
+    /// The picture rasterizer's code is compiled by its own warm-up, run only when a picture is not kept from an
+    /// earlier run: compiled here, it would load the SVG libraries into a start that draws no SVG.
+    /// </summary>
+    private static bool IsRasterizer(Type type)
+    {
+        for (var t = type; t is not null; t = t.DeclaringType)
+            if (t == typeof(Pictures.PictureRasterizer)) return true;
+        return false;
     }
 
     private static IEnumerable<Type> TypesOf(Assembly assembly)
