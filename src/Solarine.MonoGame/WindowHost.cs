@@ -38,14 +38,16 @@ public static class WindowHost
         var bench = BenchSwitches.FromEnvironment();
 
         // The first SVG parse pays for a lot of JIT; it is done while the splash shows, once the first frame is up.
+        // A start that found its first screen kept, by a build that has kept other pictures too, will most likely
+        // find the title's kept as well: it parses no SVG, so it loads none of that code until a picture needs it.
         void AfterFirstFrame()
         {
             afterFirstFrame?.Invoke();
             LibraryJit.Start();
-            var warmUp = Task.Run(PictureRasterizer.WarmUp);
+            var warmUp = Task.Run(() => KeptRasters.FirstScreen.FoundAll && KeptRasters.Pictures.HoldsAny() ? TimeSpan.Zero : PictureRasterizer.WarmUp());
             if (bench.PrintTimings)
                 warmUp.ContinueWith(t => errors.WriteLine(t.IsCompletedSuccessfully
-                    ? $"timing svg-warm-up-ms {t.Result.TotalMilliseconds:F0}"
+                    ? t.Result == TimeSpan.Zero ? "timing svg-warm-up skipped (pictures kept)" : $"timing svg-warm-up-ms {t.Result.TotalMilliseconds:F0}"
                     : $"timing svg-warm-up failed: {t.Exception?.GetBaseException().Message}"), TaskScheduler.Default);
         }
 

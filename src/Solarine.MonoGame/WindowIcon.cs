@@ -6,8 +6,9 @@ using Solarine.Platform;
 namespace Solarine.MonoGame;
 
 /// <summary>
-/// Gives the window the game's icon, drawn from assets/Icon/icon.svg. The picture is rasterized off the
-/// main thread once the first frame is up; SDL is then called on the frame loop, where its window lives.
+/// Gives the window the game's icon, drawn from assets/Icon/icon.svg (or kept from an earlier run). The picture
+/// is rasterized off the main thread once the first frame is up; SDL is then called on the frame loop, where its
+/// window lives.
 /// </summary>
 internal static unsafe class WindowIcon
 {
@@ -23,7 +24,12 @@ internal static unsafe class WindowIcon
         {
             try
             {
-                var raster = new PictureRasterizer().Rasterize(File, Size, Size, allowBands: false);
+                var raster = KeptRasters.Pictures.TryRead(File, Size, Size);
+                if (raster is null)
+                {
+                    raster = new PictureRasterizer().Rasterize(File, Size, Size, allowBands: false);
+                    KeptRasters.Pictures.Keep(File, raster);
+                }
                 var pixels = Unpremultiply(raster.Pixels);
                 engine.RunOnMainThread(() => Set(window, pixels, errors));
             }

@@ -44,6 +44,23 @@ public class JitProfileTests : IDisposable
     }
 
     [Fact]
+    public void Starts_with_their_pictures_kept_replay_a_record_of_their_own_never_one_that_drew_them()
+    {
+        var own = Path.Combine(_dir, "window-b2-pictures-kept.jitprofile");
+        Write(Record, 900);
+        Write(Kept, 900);
+
+        Assert.Equal(Path.GetFileName(own), JitProfile.Prepare(_dir, "b2", picturesKept: true));
+        Assert.Equal(0, LengthOf(own));
+        Write(own, 400);
+        JitProfile.Prepare(_dir, "b2", picturesKept: true);
+        Assert.Equal(400, LengthOf(own + "-kept"));
+        // A start that has to draw them again (a picture changed) still finds the drawing record.
+        Assert.Equal(Path.GetFileName(Record), JitProfile.Prepare(_dir, "b2"));
+        Assert.Equal((900, 400), (LengthOf(Record), LengthOf(own)));
+    }
+
+    [Fact]
     public void Records_of_other_builds_are_removed_and_other_files_left_alone()
     {
         Write(Path.Combine(_dir, "window-b1.jitprofile"), 300);

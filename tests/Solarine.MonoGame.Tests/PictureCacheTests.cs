@@ -102,6 +102,40 @@ public class PictureCacheTests
     }
 
     [Fact]
+    public void A_picture_kept_by_an_earlier_run_is_read_back_instead_of_rasterized_and_the_first_screens_apart()
+    {
+        var dir = Directory.CreateTempSubdirectory("solarine-kept-cache-").FullName;
+        try
+        {
+            var (logo, room) = (Path.Combine(dir, "logo.svg"), Path.Combine(dir, "room.svg"));
+            File.WriteAllText(logo, "<svg/>");
+            File.WriteAllText(room, "<svg/>");
+            var (first, kept) = (Path.Combine(dir, "first"), Path.Combine(dir, "kept"));
+            RasterImage? before = null;
+            foreach (var run in new[] { 1, 2 })
+            {
+                using var h = new Harness();
+                h.Cache.FirstScreen = new KeptRasters(first, 1 << 20, build: "b");
+                h.Cache.Kept = new KeptRasters(kept, 1 << 20, build: "b");
+                h.Cache.HoldStarts = true;
+                var held = h.Frame(0.0, (logo, 10, 10))[0];
+                h.Cache.HoldStarts = false;
+                h.Frame(0.1, (room, 20, 10));
+                var drawn = h.Frame(0.2, (logo, 10, 10), (room, 20, 10));
+
+                Assert.Equal(run == 1 ? null : new FakeTexture('/', 10, 10), held);
+                Assert.Equal(new FakeTexture('/', 20, 10), drawn[1]);
+                Assert.Equal(run == 1 ? 2 : 0, h.Rasters.Count);
+                Assert.Single(Directory.GetFiles(first));
+                Assert.Single(Directory.GetFiles(kept));
+                if (run == 2) Assert.Equal(before!.Pixels, h.Recycled.Single(r => r.Width == 20).Pixels);
+                else before = h.Recycled.Single(r => r.Width == 20);
+            }
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void Waiting_returns_the_exact_size_in_the_same_frame()
     {
         using var h = new Harness();

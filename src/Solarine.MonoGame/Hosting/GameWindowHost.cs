@@ -54,7 +54,7 @@ internal sealed class GameWindowHost : Game, IScriptHost
     private readonly List<GameObject> _roots = new();
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
     private readonly PictureRasterizer _rasterizer = new();
-    private readonly FirstScreenRasters _firstScreen = new(FirstScreenRasters.DefaultDirectory());
+    private readonly KeptRasters _firstScreen = KeptRasters.FirstScreen;
 
     private Task<GameFonts>? _fontsLoading;
     private Engine? _engine;
@@ -146,6 +146,8 @@ internal sealed class GameWindowHost : Game, IScriptHost
             HoldStarts = true,
             Recycle = _rasterizer.Recycle,
             FirstScreen = _firstScreen,
+            Kept = KeptRasters.Pictures,
+            RentPixels = _rasterizer.Buffers.Rent,
         };
         _renderer = new SceneRenderer(GraphicsDevice, _pictures);
         try

@@ -44,7 +44,8 @@ internal static class LibraryJit
         // This layer and the engine layer through the precompiler, which also reaches their virtual methods (the
         // sound voices', first called on a tap) and the generic library code they call, with the arguments they
         // call it with (the collections they keep in their fields among it).
-        compiled += Platform.Warmup.Precompiler.Compile(TypesOf(typeof(LibraryJit).Assembly).Concat(TypesOf(typeof(Platform.Engine).Assembly)));
+        compiled += Platform.Warmup.Precompiler.Compile(
+            TypesOf(typeof(LibraryJit).Assembly).Where(t => !IsRasterizer(t)).Concat(TypesOf(typeof(Platform.Engine).Assembly)));
         // The sound types this layer plays through, and the device calls under them.
         var monoGame = typeof(Microsoft.Xna.Framework.Game).Assembly;
         Compile(new[]
@@ -65,6 +66,17 @@ internal static class LibraryJit
         compiled += Compile(typeof(SkiaSharp.SKPaint).GetConstructor(Type.EmptyTypes)!, null);
         foreach (var property in new[] { "Color", "IsAntialias", "Style", "StrokeWidth" })
             if (typeof(SkiaSharp.SKPaint).GetProperty(property)?.SetMethod is { } set) compiled += Compile(set, null);
+    }
+
+    /// <summary>
+    /// The picture rasterizer's code is compiled by its own warm-up, run only when a picture is not kept from an
+    /// earlier run: compiled here, it would load the SVG libraries into a start that draws no SVG.
+    /// </summary>
+    private static bool IsRasterizer(Type type)
+    {
+        for (var t = type; t is not null; t = t.DeclaringType)
+            if (t == typeof(Pictures.PictureRasterizer)) return true;
+        return false;
     }
 
     private static IEnumerable<Type> TypesOf(Assembly assembly)

@@ -21,7 +21,7 @@ internal static class StartupJit
         var types = new List<Type>
         {
             typeof(SceneRenderer), typeof(QuadBatch), typeof(QuadPlacement), typeof(ShapeMasks), typeof(TextPainter),
-            typeof(PictureCache<Texture2D>), typeof(FirstScreenRasters), typeof(FrameSignature), typeof(WindowInput),
+            typeof(PictureCache<Texture2D>), typeof(KeptRasters), typeof(FrameSignature), typeof(WindowInput),
             typeof(GameWindowHost), typeof(FrameStats), typeof(WindowSize),
             typeof(Engine), typeof(DrawOrder), typeof(GameObject), typeof(Platform.Input.InputSystem),
             typeof(SpriteBatch), typeof(Texture2D), typeof(GraphicsDevice), typeof(RasterizerState),

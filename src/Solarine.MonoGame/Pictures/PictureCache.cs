@@ -43,7 +43,16 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
     /// Rasters of the first screen kept from the last run: while starts are held (before the first frame is on
     /// screen) a picture found there is drawn at once, and one made while held is kept there for the next run.
     /// </summary>
-    public FirstScreenRasters? FirstScreen { get; set; }
+    public KeptRasters? FirstScreen { get; set; }
+
+    /// <summary>
+    /// Rasters kept from earlier runs: a picture is looked up there on its worker before it is rasterized, and
+    /// one rasterized is kept there (the first screen's go to <see cref="FirstScreen"/> instead).
+    /// </summary>
+    public KeptRasters? Kept { get; set; }
+
+    /// <summary>Where a raster read from <see cref="Kept"/> gets its pixel buffer (the rasterizer's pool).</summary>
+    public Func<int, byte[]>? RentPixels { get; set; }
 
     /// <summary>Given each raster once its texture is made (or when it is dropped unused), so its buffer can be lent out again.</summary>
     public Action<RasterImage>? Recycle { get; set; }
@@ -196,18 +205,26 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
     private void Launch(Entry entry)
     {
         if (entry.Task is not null) return;
-        var key = entry.Key;
         entry.Task = Task.Factory.StartNew(() =>
         {
             try
             {
-                var image = _rasterize(key.File, key.Width, key.Height);
-                if (entry.KeepForNextRun) FirstScreen?.Keep(key.File, image);
-                entry.Image = image;
+                entry.Image = KeptOrRasterized(entry);
             }
             catch (Exception e) { entry.Error = e.Message; }
             _finished.Enqueue(entry);
         }, CancellationToken.None, TaskCreationOptions.None, _scheduler);
+    }
+
+    private RasterImage KeptOrRasterized(Entry entry)
+    {
+        var key = entry.Key;
+        // A held one was looked up among the first screen's already.
+        var keptIn = entry.KeepForNextRun ? FirstScreen : Kept;
+        if (!entry.KeepForNextRun && Kept?.TryRead(key.File, key.Width, key.Height, RentPixels) is { } kept) return kept;
+        var image = _rasterize(key.File, key.Width, key.Height);
+        keptIn?.Keep(key.File, image);
+        return image;
     }
 
     private void Finish(Entry entry)

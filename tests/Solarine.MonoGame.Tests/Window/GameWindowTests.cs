@@ -84,9 +84,18 @@ public class GameWindowTests : IDisposable
         var recorded = Path.Combine(profiles, Assert.Single(Directory.GetFiles(profiles, "*.jitprofile")));
         Assert.True(new FileInfo(recorded).Length > 1000, "the record names the methods compiled");
 
-        var second = WindowRun.Start(WindowRun.GameDll, new[] { "wait 0.3", $"shot {Shot("splash")}" }, environment, "--size", "540x960");
-        Assert.True(second.ExitCode == 0, second.ToString());
-        Assert.Equal(recorded, Path.Combine(profiles, Assert.Single(Directory.GetFiles(profiles, "*.jitprofile"))));
+        // The next start finds its pictures kept as rasters: it draws no SVG and records a compiler record of its
+        // own (the first one replays nothing), which the start after it replays and keeps aside.
+        foreach (var run in new[] { "second", "third" })
+        {
+            var next = WindowRun.Start(WindowRun.GameDll, new[] { "wait 0.3", $"shot {Shot("splash")}" }, environment, "--size", "540x960");
+            Assert.True(next.ExitCode == 0, $"{run}: {next}");
+            var records = Directory.GetFiles(profiles, "*.jitprofile").Order().ToArray();
+            Assert.Equal(2, records.Length);
+            Assert.Equal(recorded, records[^1]);
+            Assert.EndsWith("-pictures-kept.jitprofile", records[0]);
+            Assert.Equal(run == "third", File.Exists(records[0] + "-kept"));
+        }
         var splash = new Screenshot(Shot("splash"), match: 0);
         Assert.True(splash.Count(Logo, Teal, 24) > 2000, "the logo's letters are on screen");
     }
