@@ -34,6 +34,7 @@ public static class WindowHost
         // Before the worker threads that draw pictures and sound start.
         NativeHeap.LimitArenas(NativeHeap.Arenas);
         JitProfile.Start();
+        Platform.Warmup.StageWarmups.Add(Rendering.ShapeMasks.WarmUpLibrary);
         errors ??= Console.Error;
         var bench = BenchSwitches.FromEnvironment();
 

@@ -34,6 +34,7 @@ public static class EscapeWarmup
                 // the start-up record the next start replays. Written here, off the frame thread (it takes a while).
                 StartupRecord.End();
                 PrepareStages();
+                StageWarmups.RunAll();
                 LoadPictureSizes(resources);
             });
         }

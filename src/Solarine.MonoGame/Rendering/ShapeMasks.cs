@@ -73,8 +73,50 @@ internal sealed class ShapeMasks : IDisposable
         }
         var corner = Math.Max(Math.Max(radius, stroke), 1);
         var size = corner * 2 + 2;
+        using var bitmap = Render(radius, stroke, size);
+        var texture = new Texture2D(_device, size, size, false, SurfaceFormat.Color);
+        texture.SetData(bitmap.Bytes);
+        _masks[key] = (texture, corner);
+        _order.AddFirst(key);
+        while (_order.Count > MaxKept)
+        {
+            var old = _order.Last!.Value;
+            _order.RemoveLast();
+            _masks[old].Texture.Dispose();
+            _masks.Remove(old);
+        }
+        return (texture, corner);
+    }
+
+    /// <summary>
+    /// Makes a block and an outline mask and throws them away, off the frame thread: the first mask of a run
+    /// loads the drawing library and compiles its code (about 15 ms), which a start whose pictures were all kept
+    /// has not done yet. The stages' screens are the first to draw masks.
+    /// </summary>
+    internal static void WarmUpLibrary()
+    {
+        using (Render(4, 0, 10)) { }
+        using (Render(4, 1, 10)) { }
+    }
+
+    private static SKBitmap Render(int radius, int stroke, int size)
+    {
         var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(info);
+        try
+        {
+            Draw(bitmap, radius, stroke, size);
+            return bitmap;
+        }
+        catch
+        {
+            bitmap.Dispose();
+            throw;
+        }
+    }
+
+    private static void Draw(SKBitmap bitmap, int radius, int stroke, int size)
+    {
         using (var canvas = new SKCanvas(bitmap))
         using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
         {
@@ -92,18 +134,6 @@ internal sealed class ShapeMasks : IDisposable
                 canvas.DrawRoundRect(new SKRect(inset, inset, size - inset, size - inset), r, r, paint);
             }
         }
-        var texture = new Texture2D(_device, size, size, false, SurfaceFormat.Color);
-        texture.SetData(bitmap.Bytes);
-        _masks[key] = (texture, corner);
-        _order.AddFirst(key);
-        while (_order.Count > MaxKept)
-        {
-            var old = _order.Last!.Value;
-            _order.RemoveLast();
-            _masks[old].Texture.Dispose();
-            _masks.Remove(old);
-        }
-        return (texture, corner);
     }
 
     public void Dispose()
