@@ -24,12 +24,8 @@ internal static unsafe class WindowIcon
         {
             try
             {
-                var raster = KeptRasters.Pictures.TryRead(File, Size, Size);
-                if (raster is null)
-                {
-                    raster = new PictureRasterizer().Rasterize(File, Size, Size, allowBands: false);
-                    KeptRasters.Pictures.Keep(File, raster);
-                }
+                var raster = KeptRasters.Pictures.ReadOrMake(File, Size, Size,
+                    () => new PictureRasterizer().Rasterize(File, Size, Size, allowBands: false));
                 var pixels = Unpremultiply(raster.Pixels);
                 engine.RunOnMainThread(() => Set(window, pixels, errors));
             }

@@ -32,6 +32,7 @@ internal sealed class KeptRasters
     private int _found;
     private int _missed;
     private volatile bool _forgotten;
+    private readonly Lazy<bool> _heldAny;
 
     /// <param name="budgetBytes">Bytes the folder may hold; past this, the least recently used rasters are deleted.</param>
     /// <param name="readAheadBytes">Bytes of the newest rasters <see cref="StartReadingAhead"/> reads.</param>
@@ -42,6 +43,7 @@ internal sealed class KeptRasters
         _budgetBytes = budgetBytes;
         _readAheadBytes = readAheadBytes;
         _build = build ?? typeof(KeptRasters).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+        _heldAny = new Lazy<bool>(HeldAny);
     }
 
     /// <summary>
@@ -77,8 +79,14 @@ internal sealed class KeptRasters
 
     private bool IsOurs(FileInfo file) => file.Name.StartsWith(_build + "-", StringComparison.Ordinal);
 
-    /// <summary>Whether the folder holds any raster of this build (a run of it has drawn pictures before).</summary>
-    public bool HoldsAny()
+    /// <summary>
+    /// Whether the folder held any raster of this build when first asked (a run of it had drawn pictures before).
+    /// Looked at once: the start's choices made on it (which compile record, whether to warm up the SVG code)
+    /// must agree, whatever this run keeps meanwhile.
+    /// </summary>
+    public bool HoldsAny() => _heldAny.Value;
+
+    private bool HeldAny()
     {
         try
         {
@@ -142,6 +150,18 @@ internal sealed class KeptRasters
         // Its time of change is its last use, which the budget goes by.
         try { File.SetLastWriteTimeUtc(file!, DateTime.UtcNow); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return image;
+    }
+
+    /// <summary>
+    /// The kept raster of <paramref name="picture"/> at that size, or else the one <paramref name="make"/> makes,
+    /// kept for the next run. Slow on a miss (a rasterization and a file write): off the frame thread.
+    /// </summary>
+    public RasterImage ReadOrMake(string picture, int width, int height, Func<RasterImage> make, Func<int, byte[]>? rent = null)
+    {
+        if (TryRead(picture, width, height, rent) is { } kept) return kept;
+        var image = make();
+        Keep(picture, image);
         return image;
     }
 

@@ -219,11 +219,12 @@ internal sealed class PictureCache<TTexture> : IDisposable where TTexture : clas
     private RasterImage KeptOrRasterized(Entry entry)
     {
         var key = entry.Key;
-        // A held one was looked up among the first screen's already.
-        var keptIn = entry.KeepForNextRun ? FirstScreen : Kept;
-        if (!entry.KeepForNextRun && Kept?.TryRead(key.File, key.Width, key.Height, RentPixels) is { } kept) return kept;
-        var image = _rasterize(key.File, key.Width, key.Height);
-        keptIn?.Keep(key.File, image);
+        RasterImage Rasterize() => _rasterize(key.File, key.Width, key.Height);
+        if (!entry.KeepForNextRun)
+            return Kept?.ReadOrMake(key.File, key.Width, key.Height, Rasterize, RentPixels) ?? Rasterize();
+        // A held one was looked up among the first screen's already, and is kept with them.
+        var image = Rasterize();
+        FirstScreen?.Keep(key.File, image);
         return image;
     }
 
